@@ -1,0 +1,142 @@
+namespace Ashbound.Runtime;
+
+/// <summary>A colour with channels from 0 to 1.</summary>
+public readonly record struct Rgba(float R, float G, float B, float A = 1f)
+{
+    public static readonly Rgba White = new(1, 1, 1);
+    public static readonly Rgba Black = new(0, 0, 0);
+    public static readonly Rgba Red = new(1, 0, 0);
+    public static readonly Rgba Green = new(0, 1, 0);
+    public static readonly Rgba Clear = new(0, 0, 0, 0);
+
+    public Rgba WithAlpha(float a) => this with { A = a };
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A picture: a named sprite drawn over the object's rectangle.</summary>
+public sealed class Image : Component
+{
+    public string Sprite { get; set; } = "";
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>How much of the picture shows, 0 to 1, filled from the left.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Whether the picture catches the pointer (false lets clicks through).</summary>
+    public bool RaycastTarget { get; set; } = true;
+}
+
+/// <summary>A text label drawn in the object's rectangle.</summary>
+public sealed class Label : Component
+{
+    public string Text { get; set; } = "";
+    public Rgba Color { get; set; } = Rgba.White;
+    public float FontSize { get; set; } = 24f;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+}
+
+/// <summary>A button: fires its handlers when a press is released over it.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _handlers = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public IReadOnlyList<Action> Handlers => _handlers;
+
+    public Button OnClick(Action handler)
+    {
+        _handlers.Add(handler);
+        return this;
+    }
+
+    public void ClearHandlers() => _handlers.Clear();
+
+    internal void Fire()
+    {
+        foreach (var h in _handlers.ToArray())
+        {
+            h();
+        }
+    }
+}
+
+/// <summary>A sprite animation state machine: a controller, named bool parameters, a current state.</summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+
+    public string Controller { get; set; } = "";
+    public string State { get; private set; } = "idle";
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+
+    public void Play(string state) => State = state;
+}
+
+/// <summary>A sound source; the host plays what it is asked to, headless it only records.</summary>
+public sealed class AudioSource : Component
+{
+    public string Clip { get; set; } = "";
+    public bool Loop { get; set; }
+    public float Volume { get; set; } = 1f;
+    public bool Mute { get; set; }
+    public bool PlayOnCreate { get; set; }
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>How many times a sound was started, for tests.</summary>
+    public int PlayCount { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (PlayOnCreate)
+        {
+            Play();
+        }
+    }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        PlayCount++;
+        World.Audio.Enqueue(new AudioRequest(this, Clip, AudioRequestKind.Play));
+    }
+
+    public void PlayOneShot(string clip)
+    {
+        PlayCount++;
+        World.Audio.Enqueue(new AudioRequest(this, clip, AudioRequestKind.OneShot));
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        World.Audio.Enqueue(new AudioRequest(this, Clip, AudioRequestKind.Stop));
+    }
+
+    protected override void OnRemoved()
+    {
+        if (IsPlaying)
+        {
+            Stop();
+        }
+    }
+}
+
+public enum AudioRequestKind
+{
+    Play,
+    OneShot,
+    Stop,
+}
+
+/// <summary>What a host's sound device is asked to do; muted sources are still asked, with their flag.</summary>
+public readonly record struct AudioRequest(AudioSource Source, string Clip, AudioRequestKind Kind);

@@ -1,0 +1,6 @@
+namespace Ashbound.Runtime.Tests;
+
+[CollectionDefinition("World", DisableParallelization = true)]
+public sealed class WorldCollection
+{
+}
