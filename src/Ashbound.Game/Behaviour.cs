@@ -1,0 +1,6 @@
+namespace Ashbound.Game;
+
+/// <summary>The base of the game's components.</summary>
+public abstract class Behaviour : Ashbound.Runtime.Component
+{
+}

@@ -1,0 +1,68 @@
+using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Platform;
+using Ashbound.Game.State;
+using Ashbound.Runtime;
+
+namespace Ashbound.Game.Shell;
+
+/// <summary>The start screen's play button.</summary>
+public sealed class ChangeScene : Behaviour
+{
+    public void Play() =>
+        SceneChange.To(DataBase.languageFirstSelection ? SceneNames.Lobby : SceneNames.SeleccionDeIdioma);
+}
+
+/// <summary>A button that opens the scene named in its scene data.</summary>
+public sealed class ChangeSceneTutorial : Behaviour
+{
+    public string NameOfTheScene = "";
+
+    public void LoadLevel() => SceneChange.To(NameOfTheScene);
+}
+
+/// <summary>The language scene's English and Spanish buttons.</summary>
+public sealed class ButtonChangeLanguage : Behaviour
+{
+    protected override void OnCreate()
+    {
+        if (Platform.Platform.IsConnected && BwPlayer.PlayerId != BwPlayer.offlinePlayerId)
+        {
+            return;
+        }
+        // Offline, or the offline stand-in id: nothing here can be saved, so back to the start.
+        if (SceneLoader.ActiveSceneName == SceneNames.SeleccionDeIdioma)
+        {
+            SceneChange.To(SceneNames.Inicio);
+        }
+    }
+
+    public void ButtonEnglish() => DataBase.selectedLanguage = 0;
+
+    public void ButtonSpanish() => DataBase.selectedLanguage = 1;
+}
+
+/// <summary>The language scene's continue button.</summary>
+public sealed class ChangeSceneLanguage : Behaviour
+{
+    public void ChangeScene()
+    {
+        DataBase.languageFirstSelection = true;
+        SceneChange.To(SceneNames.Tutorial);
+    }
+}
+
+/// <summary>A scene button that also leaves the arena, taking the rings' effects back first.</summary>
+public sealed class CambioEscena : Behaviour
+{
+    public GameObject? ringsManager;
+
+    public void ChangeScene(string Escena)
+    {
+        if (SceneLoader.ActiveSceneName == SceneNames.Coliseo && ringsManager?.Get<RingsManager>() is { } rings)
+        {
+            rings.RingsDowngrade(DataBase.ringLID);
+            rings.RingsDowngrade(DataBase.ringRID);
+        }
+        SceneChange.To(Escena);
+    }
+}

@@ -1,0 +1,54 @@
+using Ashbound.Game.Shell;
+using Ashbound.Game.State;
+using Ashbound.Runtime;
+using static Ashbound.Scenes.Layout;
+
+namespace Ashbound.Scenes;
+
+/// <summary>"Tutorial": the scripted first fight.</summary>
+public static class TutorialScene
+{
+    public static void Build()
+    {
+        var canvas = Canvas(new Rgba(0.12f, 0.1f, 0.08f));
+        Text("TutorialTitle", canvas, 20, 120, 500, 60, "Tutorial", 40);
+        var exit = canvas.Add(new ChangeSceneTutorial { NameOfTheScene = SceneNames.Lobby });
+        Button("SkipTutorialButton", canvas, 145, 800, 250, 80, "btn_skip", exit.LoadLevel, ">>", 36);
+    }
+}
+
+/// <summary>"Creditos": the credits.</summary>
+public static class CreditsScene
+{
+    public static void Build()
+    {
+        var canvas = Canvas(new Rgba(0.05f, 0.05f, 0.08f));
+        Text("CreditsText", canvas, 20, 300, 500, 200, "Ashbound", 40);
+        var back = canvas.Add(new ChangeSceneTutorial { NameOfTheScene = SceneNames.Lobby });
+        Button("BackButton", canvas, 145, 800, 250, 80, "btn_back", back.LoadLevel, "<<", 36);
+    }
+}
+
+/// <summary>The six level scenes.</summary>
+public static class LevelScene
+{
+    public static void Build(string scene)
+    {
+        var canvas = Canvas(new Rgba(0.15f, 0.12f, 0.1f));
+        Text("LevelTitle", canvas, 20, 40, 500, 50, scene, 32);
+        var exit = canvas.Add(new CambioEscena());
+        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+    }
+}
+
+/// <summary>"Coliseo": the endless arena.</summary>
+public static class ArenaScene
+{
+    public static void Build()
+    {
+        var canvas = Canvas(new Rgba(0.2f, 0.1f, 0.08f));
+        Text("LevelTitle", canvas, 20, 40, 500, 50, SceneNames.Coliseo, 32);
+        var exit = canvas.Add(new CambioEscena());
+        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+    }
+}
