@@ -66,8 +66,8 @@ public static class OptionsSection
         var background = Panel("NightmareWarningBackground", panel, 0, 0, panel.Size.X, panel.Size.Y, Localise.Dim, shown: false);
         var box = Panel("NightmareWarning", panel, 40, 280, 460, 360, new Rgba(0.25f, 0.08f, 0.08f), shown: false);
         Localise.Text("NightmareWarningText", box, 20, 20, 420, 220,
-            "Nightmare mode: enemies hit much harder and a defeat loses the ash you carry.",
-            "Modo pesadilla: los enemigos pegan mucho más fuerte y una derrota pierde la ceniza que llevas.", 24);
+            "Nightmare mode: the enemies are far stronger, and ash lost in a defeat cannot be recovered.",
+            "Modo pesadilla: los enemigos son mucho más fuertes y la ceniza perdida en una derrota no se recupera.", 24);
         Localise.Button("AcceptNMButton", box, 130, 260, 200, 70, nightmare.AcceptNM, "Accept", "Aceptar", 28);
         nightmare.advertenciaText = box;
         nightmare.bgAdvertencia = background;
@@ -75,8 +75,9 @@ public static class OptionsSection
 
     private static InfoController Information(GameObject panel, MusicManager music)
     {
-        var info = Panel("InfoPanel", panel, 30, 90, 480, 780, new Rgba(0.18f, 0.15f, 0.2f), shown: false);
-        Localise.Text("InfoText", info, 20, 80, 440, 600,
+        var info = Panel("InfoPanel", panel, 0, 0, panel.Size.X, panel.Size.Y, new Rgba(0.16f, 0.13f, 0.18f), shown: false);
+        Localise.Title("InfoTitle", info, "Information", "Información");
+        Localise.Text("InfoText", info, 40, 120, 460, 600,
             "Tap to attack. Raise your stats with ash, equip what you find and take on the levels. Every tenth round brings a mini-boss, round 100 the final boss.",
             "Toca para atacar. Sube tus atributos con ceniza, equipa lo que encuentres y supera los niveles. Cada diez rondas llega un mini jefe, en la ronda 100 el jefe final.",
             24);

@@ -45,9 +45,9 @@ public static class WorldMapSection
             if (scene == SceneNames.Coliseo)
             {
                 // Lets presses through: the hub itself refuses the arena below level 100.
-                var lockPicture = Picture("ColiseoLock", button, 0, 0, 260, 66, "lock", new Rgba(0.1f, 0.1f, 0.1f, 0.8f));
-                Localise.Text("ColiseoLockText", lockPicture, 0, 0, 260, 66, "Level 100", "Nivel 100", 24,
-                    new Rgba(0.9f, 0.6f, 0.5f));
+                var lockPicture = Picture("ColiseoLock", button, 196, 6, 54, 54, "lock", new Rgba(0.15f, 0.15f, 0.15f));
+                Localise.Text("ColiseoLockText", lockPicture, 84, 0, 180, 54, "Level 100", "Nivel 100", 26,
+                    new Rgba(0.9f, 0.6f, 0.5f), TextAlign.Left);
                 manager.unlockColiseo = lockPicture;
             }
         }

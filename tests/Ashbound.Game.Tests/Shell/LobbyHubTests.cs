@@ -56,6 +56,23 @@ public class LobbyHubTests
         Assert.True(d.IsShown(e.OpenButton));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_hub_button_is_pressable_and_labelled_in_the_chosen_language(int language)
+    {
+        var d = Lobby(() => DataBase.selectedLanguage = language);
+        var pressable = d.PressableButtons().Select(o => o.Name).ToHashSet();
+        foreach (var e in HubSection.Entries)
+        {
+            Assert.Contains(e.OpenButton, pressable);
+            Assert.Equal(language == 0 ? e.English : e.Spanish, d.TextOf(e.OpenButton + "Text"));
+        }
+        Assert.Contains("LoreButton", pressable);
+        Assert.Contains("WatchAdButton", pressable);
+        Assert.Equal(language == 0 ? "Lore" : "Historia", d.TextOf("LoreButtonText"));
+    }
+
     [Fact]
     public void Opening_a_panel_hides_one_left_open_by_another_handler()
     {
