@@ -155,34 +155,37 @@ public static class InventorySection
     {
         var armorCard = Card("ArmorCard", panel, () => inv.ButtonCloseText(0));
         inv.armorT = armorCard;
-        inv.armorTextObj = Picture("ArmorCardPicture", armorCard, 30, 70, 400, 300, "card_empty");
-        inv.dmgArmor = Text("ArmorCardPlus", armorCard, 30, 380, 120, 50, "", 32);
+        inv.armorTextObj = Picture("ArmorCardPicture", armorCard, 10, 10, 230, 230, "card_empty");
+        inv.dmgArmor = Text("ArmorCardPlus", armorCard, 260, 20, 120, 50, "", 32);
         inv.dmgArmorObj = inv.dmgArmor.gameObject;
-        inv.buttonEquipArmor = Button("ArmorEquipButton", armorCard, 130, 440, 200, 60, "btn_equip", () => inv.ButtonEquip(0), "Equip", 26);
+        inv.buttonEquipArmor = Button("ArmorEquipButton", armorCard, 260, 170, 200, 60, "btn_equip", () => inv.ButtonEquip(0), "Equip", 26);
         inv.buttonEquipArmor.SetActive(false);
 
         var weaponCard = Card("WeaponCard", panel, () => inv.ButtonCloseText(1));
         inv.weaponT = weaponCard;
-        inv.weaponTextObj = Picture("WeaponCardPicture", weaponCard, 30, 70, 400, 300, "card_empty");
-        inv.dmgWeapon = Text("WeaponCardPlus", weaponCard, 30, 380, 120, 50, "", 32);
+        inv.weaponTextObj = Picture("WeaponCardPicture", weaponCard, 10, 10, 230, 230, "card_empty");
+        inv.dmgWeapon = Text("WeaponCardPlus", weaponCard, 260, 20, 120, 50, "", 32);
         inv.dmgWeaponObj = inv.dmgWeapon.gameObject;
-        inv.buttonEquipWeapon = Button("WeaponEquipButton", weaponCard, 130, 440, 200, 60, "btn_equip", () => inv.ButtonEquip(1), "Equip", 26);
+        inv.buttonEquipWeapon = Button("WeaponEquipButton", weaponCard, 260, 170, 200, 60, "btn_equip", () => inv.ButtonEquip(1), "Equip", 26);
         inv.buttonEquipWeapon.SetActive(false);
 
         var ringCard = Card("RingCard", panel, () => inv.ButtonCloseText(2));
         inv.ringT = ringCard;
-        inv.ringTextObj = Picture("RingCardPicture", ringCard, 30, 70, 400, 300, "card_empty");
-        inv.buttonEquipRingL = Button("RingEquipLeftButton", ringCard, 30, 440, 190, 60, "btn_equip_left", () => inv.ButtonEquip(2), "Left hand", 24);
-        inv.buttonEquipRingR = Button("RingEquipRightButton", ringCard, 240, 440, 190, 60, "btn_equip_right", () => inv.ButtonEquip(3), "Right hand", 24);
+        inv.ringTextObj = Picture("RingCardPicture", ringCard, 10, 10, 230, 230, "card_empty");
+        inv.buttonEquipRingL = Button("RingEquipLeftButton", ringCard, 260, 100, 200, 60, "btn_equip_left", () => inv.ButtonEquip(2), "Left hand", 24);
+        inv.buttonEquipRingR = Button("RingEquipRightButton", ringCard, 260, 170, 200, 60, "btn_equip_right", () => inv.ButtonEquip(3), "Right hand", 24);
         inv.buttonEquipRingL.SetActive(false);
         inv.buttonEquipRingR.SetActive(false);
     }
 
-    /// <summary>A hidden card over the grids; its close button sits in its own corner.</summary>
+    /// <summary>
+    /// A hidden card over the worn gear, leaving the grids and pages free so another slot can be
+    /// picked while it is open; its close button sits in its own corner.
+    /// </summary>
     private static GameObject Card(string name, GameObject panel, Action close)
     {
-        var card = Panel(name, panel, 40, 150, 460, 520, CardColor, shown: false);
-        Button(name + "Close", card, 396, 4, 60, 60, "btn_close", close, "X", 28);
+        var card = Panel(name, panel, 20, 85, 500, 250, CardColor, shown: false);
+        Button(name + "Close", card, 436, 4, 60, 60, "btn_close", close, "X", 28);
         return card;
     }
 
