@@ -622,13 +622,14 @@ public sealed class InventarioController : Behaviour
         {
             var k = i - counter1;
             var star = At(starsImg, k);
-            Show(star, transparente);
-            Show(At(slotsArmor, k), At(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
             var weaponId = DataBase.inventoryWeaponSlots[i];
+            Show(At(slotsArmor, k), At(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
             Show(At(slotsWeapons, k), At(weapon, ItemIds.WeaponModelIndex(weaponId)));
-            if (ItemIds.IsStarForm(weaponId))
+            Show(star, ItemIds.IsStarForm(weaponId) ? frameStar : transparente);
+            if (star is not null)
             {
-                Show(star, frameStar);
+                // The empty picture draws nothing at all.
+                star.Enabled = star.Sprite != transparente;
             }
             Show(At(slotsRings, k), At(ring, DataBase.inventoryRingSlots[i]));
         }
@@ -772,6 +773,7 @@ public sealed class InventarioController : Behaviour
         if (animator.gameObject.Get<Image>() is { } picture)
         {
             picture.Sprite = controller;
+            picture.Enabled = true;
         }
     }
 }

@@ -122,7 +122,7 @@ public static class InventorySection
 
             var w = Button($"WeaponSlot{k}", inv.weaponInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriWeapon(slot));
             inv.slotsWeapons[k] = w.Get<Image>();
-            inv.starsImg[k] = Picture($"WeaponSlot{k}Star", w, 0, 0, 92, 92, "transparent").Get<Image>();
+            inv.starsImg[k] = Picture($"WeaponSlot{k}Star", w, 4, 62, 50, 26, "transparent").Get<Image>();
             inv.textSlotWeapon[k] = Text($"WeaponSlot{k}Plus", w, 42, 58, 46, 30, "", 20, align: TextAlign.Right);
 
             var r = Button($"RingSlot{k}", inv.ringInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriRing(slot));
@@ -220,10 +220,11 @@ public static class InventorySection
         Button("SkinsCloseButton", skins, 200, 770, 140, 60, "btn_close", () => inv.ButtonCloseText(3), "Close", 24);
     }
 
-    /// <summary>A figure: a placeholder picture driven by an animation controller.</summary>
+    /// <summary>A figure: a placeholder picture driven by an animation controller, blank until it has one.</summary>
     private static (GameObject, Animator) Figure(string name, GameObject parent, float x, float y, float w, float h, bool shown = true)
     {
         var o = Picture(name, parent, x, y, w, h, "");
+        o.Get<Image>()!.Enabled = false;
         var animator = o.Add(new Animator());
         o.SetActive(shown);
         return (o, animator);

@@ -398,6 +398,7 @@ public class InventoryTests
         Assert.Equal(label, d.TextOf("WeaponSlot1Plus"));
         Assert.Equal(star ? "frame_star" : "transparent", Sprite(d, "WeaponSlot1Star"));
         Assert.Equal("transparent", Sprite(d, "WeaponSlot0Star"));
+        Assert.Equal(star, d.ImageOf("WeaponSlot1Star").Enabled);
         d.Press("WeaponSlot1");
         Assert.Equal(picture.Replace("weapon_", "weapon_card_en_", StringComparison.Ordinal), Sprite(d, "WeaponCardPicture"));
         Assert.Equal(card is not null, d.IsShown("WeaponCardPlus"));
