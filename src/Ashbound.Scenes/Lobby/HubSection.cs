@@ -17,7 +17,7 @@ public sealed record HubEntry(
 /// </summary>
 public static class HubSection
 {
-    /// <summary>The hub's panels in the order of the main screen's buttons (three to a row).</summary>
+    /// <summary>The hub's panels in the order of the main screen's buttons (two to a row, right of the lobby figure).</summary>
     public static readonly IReadOnlyList<HubEntry> Entries =
     [
         new("selecMundo", "SelecMundoPanel", "SelecMundoButton", "CloseSelecMundoButton", "World map", "Mapa",
@@ -71,11 +71,9 @@ public static class HubSection
         ArgumentNullException.ThrowIfNull(panels);
         var canvas = panels.Canvas;
 
-        // The hub goes beneath the panel layer: move the layer above it.
+        // The hub goes beneath the panel layer.
         var hub = Node("Hub", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var layer = panels.stats.Parent!;
-        layer.SetParent(null);
-        layer.SetParent(canvas);
+        hub.SetSiblingIndex(panels.stats.Parent!.SiblingIndex);
 
         var music = Sounds(canvas);
         var manager = hub.Add(new ButtonManager
@@ -96,8 +94,7 @@ public static class HubSection
         OptionsSection.Build(panels.opciones, manager, music);
         Patrons(panels.patron, manager, music);
 
-        // Above the panels: the tutorial's pages and hints, then the lore pages.
-        LobbyTutorialSection.Build(canvas, lore);
+        LobbyTutorialSection.Build(canvas, panels.stats.Parent!, lore);
     }
 
     private static MusicManager Sounds(GameObject canvas)
@@ -122,9 +119,9 @@ public static class HubSection
             var e = Entries[i];
             var open = e.Open(manager);
             var close = e.Close(manager);
-            var x = 20 + i % 3 * 170;
-            var y = 235 + i / 3 * 74;
-            Localise.Button(e.OpenButton, hub, x, y, 160, 62, () => { music.TapMenu(); open(); }, e.English, e.Spanish);
+            var x = 200 + i % 2 * 165;
+            var y = 228 + i / 2 * 66;
+            Localise.Button(e.OpenButton, hub, x, y, 155, 58, () => { music.TapMenu(); open(); }, e.English, e.Spanish);
 
             var panel = e.Panel(panels);
             if (TitledPanels.Contains(e.Field))
@@ -169,8 +166,8 @@ public static class HubSection
 
     private static void Promotion(GameObject hub)
     {
-        var banner = Node("PromoBanner", hub, 20, 700, 500, 180);
-        var picture = Picture("PromoStoreButton", banner, 0, 0, 500, 180, "promo_wyrmfall_1", catchesPointer: true);
+        var banner = Node("PromoBanner", hub, 20, 830, 500, 120);
+        var picture = Picture("PromoStoreButton", banner, 0, 0, 500, 120, "promo_wyrmfall_1", catchesPointer: true);
         var promo = banner.Add(new PromoImage
         {
             image = banner,

@@ -7,22 +7,28 @@ namespace Ashbound.Scenes;
 
 /// <summary>
 /// The lobby tutorial's background, introduction pages and hints, and the lore page object.
-/// Built above the panels so the pages cover whatever is open.
+/// The background and the hints sit between the hub and the panels: they keep the hub's buttons
+/// from being pressed while the tutorial runs, and no panel can be opened meanwhile. The
+/// introduction pages (let through presses) and the lore pages come above everything.
 /// </summary>
 public static class LobbyTutorialSection
 {
     public const int IntroductionPages = 7;
     public const int LorePages = 33;
 
-    public static void Build(GameObject canvas, LoreController lore)
+    public static void Build(GameObject canvas, GameObject panelLayer, LoreController lore)
     {
+        ArgumentNullException.ThrowIfNull(panelLayer);
+
         // Shown by the scene; the tutorial hides it from step 3 on. It takes the presses that turn pages.
         var background = Panel("TutorialBackground", canvas, 0, 0, CanvasWidth, CanvasHeight, Localise.Dim);
+        background.SetSiblingIndex(panelLayer.SiblingIndex);
 
         GameObject Hint(string name, string sprite)
         {
             var hint = Localise.Picture(name, canvas, 40, 330, 460, 300, sprite);
             hint.SetActive(false);
+            hint.SetSiblingIndex(panelLayer.SiblingIndex);
             return hint;
         }
 

@@ -9,11 +9,12 @@ namespace Ashbound.Game.Tests.Shell;
 [Collection("GameState")]
 public class LobbyHubTests
 {
-    /// <summary>The lobby of a player past the tutorial, one step in.</summary>
+    /// <summary>The lobby of a player past the tutorial who has had the starting gear, one step in.</summary>
     private static HeadlessDriver Lobby(Action? before = null)
     {
         var d = TestGame.Create();
         DataBase.counterTutorialLobby = 7;
+        DataBase.initInventory = true;
         before?.Invoke();
         d.Start(SceneNames.Lobby);
         d.Step();
