@@ -7,9 +7,9 @@ namespace Ashbound.Scenes;
 
 /// <summary>
 /// The lobby tutorial's background, introduction pages and hints, and the lore page object.
-/// The background and the hints sit between the hub and the panels: they keep the hub's buttons
-/// from being pressed while the tutorial runs, and no panel can be opened meanwhile. The
-/// introduction pages (let through presses) and the lore pages come above everything.
+/// The background sits between the hub and the panels: it keeps the hub's buttons from being
+/// pressed while the tutorial runs, and a panel shown meanwhile stays usable. The hints and
+/// the introduction pages (both let presses through) and the lore pages come above everything.
 /// </summary>
 public static class LobbyTutorialSection
 {
@@ -28,7 +28,6 @@ public static class LobbyTutorialSection
         {
             var hint = Localise.Picture(name, canvas, 40, 330, 460, 300, sprite);
             hint.SetActive(false);
-            hint.SetSiblingIndex(panelLayer.SiblingIndex);
             return hint;
         }
 
