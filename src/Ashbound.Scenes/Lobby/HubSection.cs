@@ -139,7 +139,7 @@ public static class HubSection
     // Portrait, lore button and rewarded video above the grid of panel buttons.
     private static LoreController TopRow(GameObject hub, MusicManager music)
     {
-        var portrait = Picture("Portrait", hub, 20, 80, 130, 130, "portrait_none");
+        var portrait = Picture("Portrait", hub, 20, 98, 120, 120, "portrait_none");
         portrait.Add(new PortraitController
         {
             portrait = portrait.Get<Image>(),

@@ -41,7 +41,7 @@ public static class OptionsSection
             Click(() => manager.LoadLevel(SceneNames.Creditos)), "Credits", "Créditos", 26);
         Localise.Button("QuitButton", panel, 145, 660, 250, 80, Click(manager.Cerrar), "Quit", "Salir", 30);
 
-        var version = Text("VersionText", panel, 20, 900, 500, 40, "", 20, new Rgba(0.7f, 0.7f, 0.7f));
+        var version = Text("VersionText", panel, 270, 915, 250, 40, "", 20, new Rgba(0.7f, 0.7f, 0.7f), TextAlign.Right);
         version.gameObject.Add(new AutoVersionText());
 
         // Drawn last, above the options.
