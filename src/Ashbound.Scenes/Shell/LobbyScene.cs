@@ -40,5 +40,6 @@ public static class LobbyScene
 
         // Screens, each in its own file. Add one line per section.
         _ = panels;
+        LobbySaveSection.Build(panels);
     }
 }
