@@ -23,19 +23,19 @@ public static class LobbySaveSection
         BuildRanking(rankingPanel);
 
         // On top of everything else: without a connection nothing can be saved.
-        var noInternet = Panel("NoInternetPanel", canvas, 70, 380, 400, 130, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
-        Picture("NoInternetPicture", noInternet, 20, 15, 360, 100, "panel_no_internet");
+        var noInternet = Panel("NoInternetPanel", canvas, 70, 95, 400, 110, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        Picture("NoInternetPicture", noInternet, 20, 10, 360, 90, "panel_no_internet");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
-        var reconnect = Button("ReconnectButton", canvas, 170, 520, 200, 64, "btn_reconnect", save.Reconnect, "RECONNECT");
+        var reconnect = Button("ReconnectButton", canvas, 170, 212, 200, 56, "btn_reconnect", save.Reconnect, "RECONNECT");
         reconnect.SetActive(false);
         save.userName = name;
         save.noInternet = noInternet;
         save.reconnectBtn = reconnect;
 
-        var iapNoInternet = Panel("IapNoInternetPanel", canvas, 70, 600, 400, 100, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
-        Picture("IapNoInternetPicture", iapNoInternet, 20, 10, 360, 80, "panel_no_internet_gold");
+        var iapNoInternet = Panel("IapNoInternetPanel", canvas, 70, 280, 400, 90, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        Picture("IapNoInternetPicture", iapNoInternet, 20, 10, 360, 70, "panel_no_internet_gold");
         var iap = Node("SaveIAP", canvas, 0, 0, 0, 0).Add(new SaveIAP());
-        var iapReconnect = Button("IapReconnectButton", canvas, 170, 710, 200, 64, "btn_reconnect", iap.SavePurchases, "RECONNECT");
+        var iapReconnect = Button("IapReconnectButton", canvas, 170, 377, 200, 56, "btn_reconnect", iap.SavePurchases, "RECONNECT");
         iapReconnect.SetActive(false);
         iap.noInternet = iapNoInternet;
         iap.reconnectBtn = iapReconnect;
