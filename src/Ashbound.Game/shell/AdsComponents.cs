@@ -80,7 +80,7 @@ public sealed class RewardedAds : Behaviour
             return;
         }
         DataBase.d += GoldPerVideo;
-        GoldUpload.Start();
+        RecordUploads.GoldRecord();
         flag = false;
     }
 

@@ -259,7 +259,7 @@ public sealed class ButtonManager : Behaviour
 
     private IEnumerator SaveThenQuit()
     {
-        var upload = QuitSave.Start();
+        var upload = RecordUploads.PlayerRecord();
         if (upload is not null)
         {
             var until = Time.realtimeSinceStartup + QuitSaveWaitSeconds;

@@ -45,6 +45,7 @@ public static class LobbyTutorialSection
         });
 
         var page = Picture("LorePage", canvas, 0, 0, CanvasWidth, CanvasHeight, "lore_ellipsis", catchesPointer: true);
+        page.SetActive(false);
         lore.textObj = page;
         lore.textSuspensivo = "lore_ellipsis";
         lore.textENG = LorePictures("eng");

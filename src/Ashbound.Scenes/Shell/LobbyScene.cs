@@ -42,5 +42,6 @@ public static class LobbyScene
         // Screens, each in its own file. Add one line per section.
         InventorySection.Build(panels);
         HubSection.Build(panels);
+        LobbySaveSection.Build(panels);
     }
 }

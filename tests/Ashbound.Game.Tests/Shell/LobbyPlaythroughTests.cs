@@ -1,3 +1,4 @@
+using Ashbound.Game.Platform;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -6,14 +7,20 @@ using Ashbound.Scenes;
 namespace Ashbound.Game.Tests.Shell;
 
 [Collection("GameState")]
-public class LobbyPlaythroughTests
+public sealed class LobbyPlaythroughTests : IAsyncLifetime
 {
+    private readonly GameServerFixture _server = new();
+
+    public Task InitializeAsync() => _server.InitializeAsync();
+
+    public Task DisposeAsync() => _server.DisposeAsync();
+
     [Fact]
-    public void A_new_player_is_guided_through_the_lobby_opens_every_panel_flips_the_switches_and_earns_gold_from_an_advert()
+    public void A_new_player_is_guided_through_the_lobby_opens_every_panel_flips_the_switches_earns_gold_and_quits_saved()
     {
-        var d = TestGame.Create().Start(SceneNames.Inicio);
-        d.Press("PlayButton");
-        d.StepUntil(() => d.ActiveScene == SceneNames.SeleccionDeIdioma, 100);
+        var id = _server.NewPlayerId();
+        var d = OnlineGame.Create(_server, id, "Nadia").Start(SceneNames.Inicio);
+        d.StepUntil(() => d.ActiveScene == SceneNames.SeleccionDeIdioma, 500);
         d.Press("ContinueButton");
         d.StepUntil(() => d.ActiveScene == SceneNames.Tutorial, 100);
         d.Press("SkipTutorialButton");
@@ -58,5 +65,24 @@ public class LobbyPlaythroughTests
         Assert.Equal(15, DataBase.d);
         d.Press("AdCloseButton");
         Assert.Equal("Anuncio: +15 oro", d.TextOf("WatchAdButtonText"));
+
+        // The gold record is taken up from the lobby visit that starts past the tutorial's step 3.
+        d.Press("SelecMundoButton");
+        d.Press("Level1Button");
+        d.StepUntil(() => d.ActiveScene == SceneNames.Level1, 200);
+        d.Press("ExitButton");
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
+        d.Step(5);
+        Assert.Equal(15, DataBase.d);
+        Assert.Contains("\"gold\":15", _server.Read("api/iap/" + id), StringComparison.Ordinal);
+
+        // Quitting saves what changed since the lobby's own save, then closes.
+        d.Press("OpcionesButton");
+        d.Press("QuitButton");
+        d.StepUntil(() => ((FakeShell)d.Services.Get<IApplicationShell>()).QuitAsked, 200);
+        var stored = _server.Read("api/gamedata/" + id)!;
+        Assert.Contains("\"counterTutorialLobby\":7", stored, StringComparison.Ordinal);
+        Assert.Contains("\"nightmareMode\":true", stored, StringComparison.Ordinal);
+        Assert.Contains("\"advertenciaNM\":true", stored, StringComparison.Ordinal);
     }
 }
