@@ -46,13 +46,13 @@ public static class LevelScene
         weaponDebuff.SetActive(false);
 
         // Boss and mini-boss stand behind the normal enemy; each shows the empty picture until its round.
-        var bossShadow = Picture("BossShadow", canvas, 270, 560, 250, 30, Transparente);
-        var boss = Picture("Boss", canvas, 270, 230, 250, 320, Transparente);
-        var bossIndicator = Picture("BossIndicator", canvas, 470, 230, 40, 40, Transparente);
+        var bossShadow = Empty("BossShadow", canvas, 270, 560, 250, 30);
+        var boss = Empty("Boss", canvas, 270, 230, 250, 320);
+        var bossIndicator = Empty("BossIndicator", canvas, 470, 230, 40, 40);
         boss.Add(new Animator());
-        var miniBossShadow = Picture("MiniBossShadow", canvas, 285, 540, 220, 30, Transparente);
-        var miniBoss = Picture("MiniBoss", canvas, 285, 270, 220, 260, Transparente);
-        var miniBossIndicator = Picture("MiniBossIndicator", canvas, 465, 270, 40, 40, Transparente);
+        var miniBossShadow = Empty("MiniBossShadow", canvas, 285, 540, 220, 30);
+        var miniBoss = Empty("MiniBoss", canvas, 285, 270, 220, 260);
+        var miniBossIndicator = Empty("MiniBossIndicator", canvas, 465, 270, 40, 40);
         miniBoss.Add(new Animator());
         var enemyShadow = Picture("EnemyShadow", canvas, 305, 520, 180, 28, "shadow");
         var enemyFigure = Picture("Enemy", canvas, 305, 300, 180, 220, look.Enemies[0]);
@@ -68,7 +68,7 @@ public static class LevelScene
         var playerShadow = Picture("PlayerShadow", playerFigure, 20, 212, 140, 28, "shadow");
         var skinShadow = Picture("SkinShadow", playerFigure, 20, 212, 140, 28, "shadow");
         skinShadow.SetActive(false);
-        var auraFigure = Picture("Aura", playerFigure, 0, 0, 180, 230, Transparente);
+        var auraFigure = Empty("Aura", playerFigure, 0, 0, 180, 230);
         auraFigure.Add(new Animator());
         var armorFigure = Picture("Armor", playerFigure, 30, 30, 120, 190, "player_armor");
         armorFigure.Add(new Animator());
@@ -193,6 +193,14 @@ public static class LevelScene
         {
             music.Add(new AudioSource { Clip = "sfx_tap_" + i });
         }
+    }
+
+    // A picture showing the empty picture: nothing is drawn until the fight gives it one.
+    private static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
+    {
+        var o = Picture(name, parent, x, y, w, h, Transparente);
+        o.Get<Image>()!.Enabled = false;
+        return o;
     }
 
     private static string[] Looks(string prefix, int count)

@@ -24,7 +24,7 @@ public class EnemyDamageTests
     public void The_enemy_hits_with_its_level_mode_and_range_damage(string scene, bool nightmare, int round, bool cursed, double damage, float period)
     {
         var d = TestGame.Create(new ScriptedRandom { FloatFallback = 5f });
-        Fight.Build(armor: 39, ringL: cursed ? RingCatalog.Cursed : 0);
+        Fight.Build(armor: 39, ringL: cursed ? ItemIds.Ring.Cursed : 0);
         DataBase.nightmareMode = nightmare;
         d.Start(scene).PlayTo(round);
         d.Step();

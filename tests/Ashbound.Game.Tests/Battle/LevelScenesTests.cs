@@ -47,7 +47,7 @@ public class LevelScenesTests
     public void The_rings_are_applied_before_the_tap_and_the_player_character_work_out_their_numbers()
     {
         var d = TestGame.Create();
-        Fight.Build(ringL: RingCatalog.Strength, ringR: RingCatalog.Vitality);
+        Fight.Build(ringL: ItemIds.Ring.Strength, ringR: ItemIds.Ring.Vitality);
         d.Start(SceneNames.Level1);
         Assert.Equal(StatGrowthBands.WeaponQualityA.Grow(2, 6), TapBehaviour.tapDamageTemp, 6);
         Assert.Equal(StatGrowthBands.LifeTotal.Grow(10, 6), DataBase.lifeTotal, 6);

@@ -104,11 +104,11 @@ public class PlayerTests
 
     [Theory]
     [InlineData(7, 0, 1.0, 74)]
-    [InlineData(7, RingCatalog.Hope, 0.30, 37)]
-    [InlineData(7, RingCatalog.Hope, 0.31, 74)]
-    [InlineData(39, RingCatalog.Hope, 0.30, 2)]
-    [InlineData(7, RingCatalog.Cursed, 1.0, 188)]
-    [InlineData(7, RingCatalog.Armor, 1.0, 44)]
+    [InlineData(7, ItemIds.Ring.Hope, 0.30, 37)]
+    [InlineData(7, ItemIds.Ring.Hope, 0.31, 74)]
+    [InlineData(39, ItemIds.Ring.Hope, 0.30, 2)]
+    [InlineData(7, ItemIds.Ring.Cursed, 1.0, 188)]
+    [InlineData(7, ItemIds.Ring.Armor, 1.0, 44)]
     public void A_hit_is_the_enemy_damage_less_armor_halved_by_the_hope_ring_and_never_below_2(int armor, int ring, double lifeShare, double hit)
     {
         var d = TestGame.Create();
@@ -140,7 +140,7 @@ public class PlayerTests
     public void The_phantom_ring_makes_the_player_invisible_in_the_second_half_of_every_4_seconds()
     {
         var d = TestGame.Create();
-        Fight.Build(stats: 10, ringL: RingCatalog.Phantom);
+        Fight.Build(stats: 10, ringL: ItemIds.Ring.Phantom);
         d.Start(SceneNames.Level1);
         d.Step(99);
         Assert.False(PlayerBehaviour.invisible);

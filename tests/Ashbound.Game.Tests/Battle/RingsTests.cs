@@ -8,14 +8,14 @@ namespace Ashbound.Game.Tests.Battle;
 public class RingsTests
 {
     [Theory]
-    [InlineData(RingCatalog.Vitality, 0, 6, 1, 1, 1, 1)]
-    [InlineData(RingCatalog.Strength, 0, 1, 6, 1, 1, 1)]
-    [InlineData(RingCatalog.Dexterity, 0, 1, 1, 6, 1, 1)]
-    [InlineData(RingCatalog.Charisma, 0, 1, 1, 1, 6, 1)]
-    [InlineData(RingCatalog.Wisdom, 0, 1, 1, 1, 1, 6)]
-    [InlineData(RingCatalog.AllStats, 0, 3, 3, 3, 3, 3)]
-    [InlineData(RingCatalog.AllStats, RingCatalog.Strength, 3, 8, 3, 3, 3)]
-    [InlineData(RingCatalog.Strength, RingCatalog.Strength, 1, 11, 1, 1, 1)]
+    [InlineData(ItemIds.Ring.Vitality, 0, 6, 1, 1, 1, 1)]
+    [InlineData(ItemIds.Ring.Strength, 0, 1, 6, 1, 1, 1)]
+    [InlineData(ItemIds.Ring.Dexterity, 0, 1, 1, 6, 1, 1)]
+    [InlineData(ItemIds.Ring.Charisma, 0, 1, 1, 1, 6, 1)]
+    [InlineData(ItemIds.Ring.Wisdom, 0, 1, 1, 1, 1, 6)]
+    [InlineData(ItemIds.Ring.AllStats, 0, 3, 3, 3, 3, 3)]
+    [InlineData(ItemIds.Ring.AllStats, ItemIds.Ring.Strength, 3, 8, 3, 3, 3)]
+    [InlineData(ItemIds.Ring.Strength, ItemIds.Ring.Strength, 1, 11, 1, 1, 1)]
     [InlineData(0, 22, 1, 1, 1, 1, 1)]
     public void Stat_rings_add_for_the_fight_and_come_off_exactly_once(int left, int right,
         double vitality, double strength, double dexterity, double charisma, double wisdom)
@@ -42,8 +42,8 @@ public class RingsTests
     }
 
     [Theory]
-    [InlineData(RingCatalog.Strength, RingCatalog.AllStats)]
-    [InlineData(RingCatalog.Vitality, RingCatalog.Vitality)]
+    [InlineData(ItemIds.Ring.Strength, ItemIds.Ring.AllStats)]
+    [InlineData(ItemIds.Ring.Vitality, ItemIds.Ring.Vitality)]
     public void Leaving_the_fight_by_any_way_takes_the_rings_back(int left, int right)
     {
         var d = TestGame.Create();
@@ -60,7 +60,7 @@ public class RingsTests
     public void Field_rings_switch_their_fields_and_are_cleared_on_the_way_out()
     {
         var d = TestGame.Create();
-        Fight.Build(armor: 7, ringL: RingCatalog.Armor, ringR: RingCatalog.Armor);
+        Fight.Build(armor: 7, ringL: ItemIds.Ring.Armor, ringR: ItemIds.Ring.Armor);
         d.Start(SceneNames.Level1);
         Assert.Equal(30, RingsManager.ArmorRing);
         Assert.Equal(40 + 30, PlayerBehaviour.reduceAR);
@@ -68,7 +68,7 @@ public class RingsTests
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         Assert.Equal(0, RingsManager.ArmorRing);
 
-        Fight.Build(ringL: RingCatalog.ChineseDragon, ringR: RingCatalog.Mage);
+        Fight.Build(ringL: ItemIds.Ring.ChineseDragon, ringR: ItemIds.Ring.Mage);
         d.World.OpenScene(SceneNames.Level4Mountain);
         Assert.True(RingsManager.DragonRing);
         Assert.True(RingsManager.ChineseDragonRing);
@@ -81,18 +81,18 @@ public class RingsTests
     }
 
     [Theory]
-    [InlineData(RingCatalog.Carrier, nameof(RingsManager.CarrierRing))]
-    [InlineData(RingCatalog.Covetous, nameof(RingsManager.CovetousRing))]
-    [InlineData(RingCatalog.Cursed, nameof(RingsManager.CursedRing))]
-    [InlineData(RingCatalog.Poison, nameof(RingsManager.PoisonRing))]
-    [InlineData(RingCatalog.Chosen, nameof(RingsManager.ChosenRing))]
-    [InlineData(RingCatalog.GreedF, nameof(RingsManager.greedFRing))]
-    [InlineData(RingCatalog.Dragon, nameof(RingsManager.DragonRing))]
-    [InlineData(RingCatalog.FireResistance, nameof(RingsManager.fireResistance))]
-    [InlineData(RingCatalog.Risky, nameof(RingsManager.riskyRing))]
-    [InlineData(RingCatalog.Hope, nameof(RingsManager.hopeRing))]
-    [InlineData(RingCatalog.CursedBreath, nameof(RingsManager.cursedBreath))]
-    [InlineData(RingCatalog.Phantom, nameof(RingsManager.phantomRing))]
+    [InlineData(ItemIds.Ring.Carrier, nameof(RingsManager.CarrierRing))]
+    [InlineData(ItemIds.Ring.Covetous, nameof(RingsManager.CovetousRing))]
+    [InlineData(ItemIds.Ring.Cursed, nameof(RingsManager.CursedRing))]
+    [InlineData(ItemIds.Ring.Poison, nameof(RingsManager.PoisonRing))]
+    [InlineData(ItemIds.Ring.Chosen, nameof(RingsManager.ChosenRing))]
+    [InlineData(ItemIds.Ring.GreedF, nameof(RingsManager.greedFRing))]
+    [InlineData(ItemIds.Ring.Dragon, nameof(RingsManager.DragonRing))]
+    [InlineData(ItemIds.Ring.FireResistance, nameof(RingsManager.fireResistance))]
+    [InlineData(ItemIds.Ring.Risky, nameof(RingsManager.riskyRing))]
+    [InlineData(ItemIds.Ring.Hope, nameof(RingsManager.hopeRing))]
+    [InlineData(ItemIds.Ring.CursedBreath, nameof(RingsManager.cursedBreath))]
+    [InlineData(ItemIds.Ring.Phantom, nameof(RingsManager.phantomRing))]
     public void Each_field_ring_sets_only_its_own_field(int ring, string field)
     {
         var d = TestGame.Create();
@@ -108,7 +108,7 @@ public class RingsTests
             };
             Assert.True(on == (f.Name == field), f.Name);
         }
-        Assert.Equal(ring == RingCatalog.Covetous ? 10 : 1, typeof(RingsManager).GetField(field)!.GetValue(null) switch
+        Assert.Equal(ring == ItemIds.Ring.Covetous ? 10 : 1, typeof(RingsManager).GetField(field)!.GetValue(null) switch
         {
             int i => i,
             _ => 1,

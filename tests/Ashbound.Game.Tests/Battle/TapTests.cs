@@ -97,7 +97,7 @@ public class TapTests
     public void The_risky_ring_doubles_taps_at_or_below_30_percent_life(double lifeShare, float criticalRoll, double factor)
     {
         var d = TestGame.Create(new ScriptedRandom { FloatFallback = criticalRoll });
-        Fight.Build(stats: 10, weapon: 135, ringL: RingCatalog.Risky);
+        Fight.Build(stats: 10, weapon: 135, ringL: ItemIds.Ring.Risky);
         d.Start(SceneNames.Level3Pantano);
         DataBase.life = DataBase.lifeTotal * lifeShare;
         var before = DataBase.enemyLife;

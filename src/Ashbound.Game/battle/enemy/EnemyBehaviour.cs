@@ -777,11 +777,13 @@ public sealed class EnemyBehaviour : Behaviour
 
     private static string ControllerAt(string[] list, int index) => index >= 0 && index < list.Length ? list[index] : "";
 
-    private static void Show(Image? image, string sprite)
+    // The empty picture draws nothing at all.
+    private void Show(Image? image, string sprite)
     {
         if (image is not null)
         {
             image.Sprite = sprite;
+            image.Enabled = sprite != transparente;
         }
     }
 

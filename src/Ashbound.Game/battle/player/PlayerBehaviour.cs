@@ -363,11 +363,13 @@ public sealed class PlayerBehaviour : Behaviour
         }
     }
 
-    private static void Show(Image? image, string sprite)
+    // The empty picture draws nothing at all.
+    private void Show(Image? image, string sprite)
     {
         if (image is not null)
         {
             image.Sprite = sprite;
+            image.Enabled = sprite != transparente;
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class RingsManager : Behaviour
     /// <summary>Applies one ring; 0 and unknown IDs do nothing.</summary>
     public void Rings(int id)
     {
-        if (!RingCatalog.IsRing(id))
+        if (!ItemIds.IsRing(id))
         {
             return;
         }
@@ -51,7 +51,7 @@ public sealed class RingsManager : Behaviour
             return;
         }
         applied[slot] = id;
-        if (RingCatalog.IsStatRing(id))
+        if (IsStatRing(id))
         {
             AddStats(id, 1);
             return;
@@ -62,7 +62,7 @@ public sealed class RingsManager : Behaviour
     /// <summary>Takes back one ring this fight applied; a ring not (or no longer) applied does nothing.</summary>
     public void RingsDowngrade(int ringId)
     {
-        if (!RingCatalog.IsRing(ringId))
+        if (!ItemIds.IsRing(ringId))
         {
             return;
         }
@@ -72,7 +72,7 @@ public sealed class RingsManager : Behaviour
             return;
         }
         applied[slot] = 0;
-        if (RingCatalog.IsStatRing(ringId))
+        if (IsStatRing(ringId))
         {
             AddStats(ringId, -1);
             return;
@@ -91,33 +91,35 @@ public sealed class RingsManager : Behaviour
 
     private static void AddStats(int id, int sign)
     {
-        var (vitality, strength, dexterity, charisma, wisdom) = RingCatalog.StatBonus(id);
-        DataBase.vitality += sign * vitality;
-        DataBase.strength += sign * strength;
-        DataBase.dexterity += sign * dexterity;
-        DataBase.charisma += sign * charisma;
-        DataBase.wisdom += sign * wisdom;
+        var bonus = ItemIds.RingStatBonus(id);
+        DataBase.vitality += sign * bonus.Vitality;
+        DataBase.strength += sign * bonus.Strength;
+        DataBase.dexterity += sign * bonus.Dexterity;
+        DataBase.charisma += sign * bonus.Charisma;
+        DataBase.wisdom += sign * bonus.Wisdom;
     }
+
+    private static bool IsStatRing(int id) => ItemIds.RingStatBonus(id).Total > 0;
 
     private static void SetField(int id, bool on)
     {
         switch (id)
         {
-            case RingCatalog.Carrier: CarrierRing = on ? 1 : 0; break;
-            case RingCatalog.Mage: MageRing = on ? 1 : 0; break;
-            case RingCatalog.Covetous: CovetousRing = on ? 10 : 0; break;
-            case RingCatalog.Cursed: CursedRing = on; break;
-            case RingCatalog.Armor: ArmorRing = on ? 30 : 0; break;
-            case RingCatalog.Poison: PoisonRing = on; break;
-            case RingCatalog.Chosen: ChosenRing = on; break;
-            case RingCatalog.GreedF: greedFRing = on ? 1 : 0; break;
-            case RingCatalog.Dragon: DragonRing = on; break;
-            case RingCatalog.FireResistance: fireResistance = on; break;
-            case RingCatalog.Risky: riskyRing = on; break;
-            case RingCatalog.Hope: hopeRing = on; break;
-            case RingCatalog.CursedBreath: cursedBreath = on; break;
-            case RingCatalog.Phantom: phantomRing = on; break;
-            case RingCatalog.ChineseDragon:
+            case ItemIds.Ring.Carrier: CarrierRing = on ? 1 : 0; break;
+            case ItemIds.Ring.Mage: MageRing = on ? 1 : 0; break;
+            case ItemIds.Ring.Covetous: CovetousRing = on ? 10 : 0; break;
+            case ItemIds.Ring.Cursed: CursedRing = on; break;
+            case ItemIds.Ring.Armor: ArmorRing = on ? 30 : 0; break;
+            case ItemIds.Ring.Poison: PoisonRing = on; break;
+            case ItemIds.Ring.Chosen: ChosenRing = on; break;
+            case ItemIds.Ring.GreedF: greedFRing = on ? 1 : 0; break;
+            case ItemIds.Ring.Dragon: DragonRing = on; break;
+            case ItemIds.Ring.FireResistance: fireResistance = on; break;
+            case ItemIds.Ring.Risky: riskyRing = on; break;
+            case ItemIds.Ring.Hope: hopeRing = on; break;
+            case ItemIds.Ring.CursedBreath: cursedBreath = on; break;
+            case ItemIds.Ring.Phantom: phantomRing = on; break;
+            case ItemIds.Ring.ChineseDragon:
                 DragonRing = on;
                 ChineseDragonRing = on;
                 break;

@@ -3,16 +3,16 @@ using Ashbound.Game.State;
 namespace Ashbound.Game.Battle.Player;
 
 /// <summary>
-/// Whether the player character wears a skin in a fight. Skins are 1 to 9 (0 none); a stored
-/// value outside that counts as none, so a bad record never reaches an array.
+/// The skin the player character wears in a fight. A stored value outside the skins counts as
+/// none, so a bad record never reaches an array.
 /// </summary>
 public static class WornSkin
 {
-    /// <summary>Skin values 0 to 9: no skin and nine skins.</summary>
-    public const int Count = 10;
+    /// <summary>The skin figure's controllers: entry 0 (no skin) up to the last skin.</summary>
+    public const int Count = PlayerSkin.Max + 1;
 
-    public static bool IsWorn(int skinID) => skinID >= 1 && skinID < Count;
+    public static bool IsWorn(int skinID) => skinID >= 1 && skinID <= PlayerSkin.Max;
 
     /// <summary>The worn skin, or 0 when none (or out of range).</summary>
-    public static int Current => IsWorn(DataBase.skinID) ? DataBase.skinID : 0;
+    public static int Current => IsWorn(DataBase.skinID) ? DataBase.skinID : PlayerSkin.None;
 }
