@@ -26,7 +26,17 @@ internal static class Fight
     {
         var round = EnemyBehaviour.round;
         DataBase.enemyLife = 0;
-        d.StepUntil(() => EnemyBehaviour.round != round, 100);
+        d.StepUntil(() =>
+        {
+            // The level's own dangers (the mountain dragon) can floor a weak build meanwhile.
+            if (DataBase.life <= 0)
+            {
+                DataBase.life = DataBase.lifeTotal;
+                DataBase.eventToDestroyObjects = false;
+                Time.timeScale = 1f;
+            }
+            return EnemyBehaviour.round != round;
+        }, 100);
         DataBase.life = DataBase.lifeTotal;
         if (EnemyBehaviour.eventActivated)
         {

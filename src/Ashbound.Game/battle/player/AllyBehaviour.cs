@@ -10,4 +10,11 @@ public sealed class AllyBehaviour : Behaviour
     public static float knightPassive;
     public static float clericPassive;
     public static float monkeyPassive;
+
+    /// <summary>The Piromantic's tap boost is on, from its boost action to its next hit.</summary>
+    public static bool boostActivatedText;
+
+    public static int garlicPassive;
+    public static float magePassive;
+    public static float pyromanticPassive;
 }

@@ -8,4 +8,7 @@ public sealed class SpellBehaviour : Behaviour
 {
     public static bool magicWeaponChangeColor;
     public static bool innerPowerChangeColor;
+
+    public static bool magicWeaponActivated;
+    public static bool innerPowerActivated;
 }
