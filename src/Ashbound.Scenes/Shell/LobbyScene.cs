@@ -40,5 +40,8 @@ public static class LobbyScene
 
         // Screens, each in its own file. Add one line per section.
         _ = panels;
+        StatsSection.Build(panels);
+        AllySection.Build(panels);
+        LoadoutSection.Build(panels);
     }
 }
