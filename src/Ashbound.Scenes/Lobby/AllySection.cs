@@ -11,19 +11,15 @@ public static class AllySection
     /// <summary>The allies by kind, as the pictures name them.</summary>
     public static readonly string[] AllyNames = ["wolf", "healer", "warrior", "cleric", "piromantic", "garlic", "monkey"];
 
-    public static void Build(LobbyPanels panels)
+    /// <summary>The ally's figure standing in the lobby; built before the panels so they cover it.</summary>
+    public static void BuildFigure(GameObject canvas)
     {
-        var canvas = panels.Canvas;
-
-        // The figure stands in the lobby itself, beneath the panels.
         var figure = Picture(AllyController.AllyObjectName, canvas, 330, 560, 150, 150, "ally_lobby");
         figure.Add(new Animator());
-        if (panels.stats.Parent is { } layer && layer.Parent == canvas)
-        {
-            layer.SetParent(null);
-            layer.SetParent(canvas);
-        }
+    }
 
+    public static void Build(LobbyPanels panels)
+    {
         BuildChooser(panels);
         BuildWardrobe(panels);
     }

@@ -131,6 +131,15 @@ public class AllyScreensTests
     }
 
     [Fact]
+    public void The_allys_figure_stands_in_the_lobby_beneath_the_open_panels()
+    {
+        var d = LobbyPanel.Lobby().Open("AllyPanel");
+        var order = d.World.DrawOrder().Select(o => o.Name).ToList();
+        Assert.True(d.IsShown("Ally"));
+        Assert.InRange(order.IndexOf("Ally"), 0, order.IndexOf("AllyPanel") - 1);
+    }
+
+    [Fact]
     public void The_wardrobe_shows_the_chosen_allys_skins_locked_until_bought()
     {
         var d = LobbyPanel.Lobby(() =>
