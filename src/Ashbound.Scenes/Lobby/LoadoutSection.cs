@@ -107,7 +107,7 @@ public static class LoadoutSection
             var x = 40 + i * 165;
             var button = Button($"{prefix}Slot{i + 1}Button", panel, x, 95, 130, 130, "slot_frame", pick[i]);
             images[i] = Picture($"{prefix}Slot{i + 1}Image", button, 10, 10, 110, 110, "").Get<Image>()!;
-            markers[i] = Picture($"{prefix}Selec{i + 1}", panel, x - 6, 89, 142, 142, "slot_selected");
+            markers[i] = Picture($"{prefix}Selec{i + 1}", panel, x, 231, 130, 14, "slot_selected");
             markers[i].SetActive(false);
         }
         return (images, markers);

@@ -50,7 +50,7 @@ public static class StatsSection
         (stats.nVitality2, stats.nStrength2, stats.nDex2, stats.nCharisma2, stats.nWisdom2) =
             (pending[0], pending[1], pending[2], pending[3], pending[4]);
 
-        stats.textStats = Picture("StatsDescription", panel, 20, 680, 500, 130, "").Get<Image>();
+        stats.textStats = Picture("StatsDescription", panel, 20, 680, 500, 130, stats.textsENG[0]!).Get<Image>();
 
         stats.buttonApply = Button("StatsApplyButton", panel, 20, 835, 240, 95, "btn_apply", stats.ButtonApply);
         stats.buttonDiscard = Button("StatsDiscardButton", panel, 280, 835, 240, 95, "btn_discard", stats.ButtonDiscard);
