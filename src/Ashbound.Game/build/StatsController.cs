@@ -286,7 +286,11 @@ public sealed class StatsController : Behaviour
 
     /// <summary>What the worn rings add to each stat, both hands together.</summary>
     private static (int Vitality, int Strength, int Dexterity, int Charisma, int Wisdom) RingBonuses() =>
-        (0, 0, 0, 0, 0);
+        (RingsController.vitalityStatL + RingsController.vitalityStatR,
+            RingsController.strengthStatL + RingsController.strengthStatR,
+            RingsController.dexterityStatL + RingsController.dexterityStatR,
+            RingsController.charismaStatL + RingsController.charismaStatR,
+            RingsController.wisdomStatL + RingsController.wisdomStatR);
 
     private static double RingLevel()
     {

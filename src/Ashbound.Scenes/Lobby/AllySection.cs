@@ -11,15 +11,13 @@ public static class AllySection
     /// <summary>The allies by kind, as the pictures name them.</summary>
     public static readonly string[] AllyNames = ["wolf", "healer", "warrior", "cleric", "piromantic", "garlic", "monkey"];
 
-    /// <summary>The ally's figure standing in the lobby; built before the panels so they cover it.</summary>
-    public static void BuildFigure(GameObject canvas)
-    {
-        var figure = Picture(AllyController.AllyObjectName, canvas, 330, 560, 150, 150, "ally_lobby");
-        figure.Add(new Animator());
-    }
-
     public static void Build(LobbyPanels panels)
     {
+        // The figure stands on the lobby screen, behind the panels.
+        var figure = Picture(AllyController.AllyObjectName, panels.Canvas, 330, 560, 150, 150, "ally_lobby");
+        figure.Add(new Animator());
+        figure.SetSiblingIndex(panels.ally.Parent!.SiblingIndex);
+
         BuildChooser(panels);
         BuildWardrobe(panels);
     }

@@ -29,8 +29,6 @@ public static class LobbyScene
         var canvas = Canvas(new Rgba(0.1f, 0.08f, 0.1f));
         Text("LobbyTitle", canvas, 20, 20, 500, 50, SceneNames.Lobby, 32);
 
-        AllySection.BuildFigure(canvas);
-
         // The panels sit above the hub; each one's backdrop keeps clicks from reaching the hub.
         var layer = Node("Panels", canvas, 0, 0, CanvasWidth, CanvasHeight);
         GameObject P(string name) => Panel(name, layer, 0, 0, CanvasWidth, CanvasHeight, PanelColor, shown: false);

@@ -231,17 +231,39 @@ public class StatsPanelTests
         Assert.Equal((int.MaxValue, 0, 500), (DataBase.ash, DataBase.d, DataBase.ashRequired));
     }
 
+    [Fact]
+    public void Worn_stat_rings_are_shown_but_not_priced()
+    {
+        var d = LobbyPanel.Lobby(() =>
+        {
+            DataBase.inventoryRingSlots[0] = 2; // +5 strength
+            DataBase.inventoryRingSlots[1] = 2;
+            DataBase.ringLID = DataBase.ringRID = 2;
+            DataBase.ringEquipedL[0] = DataBase.ringEquipedR[1] = true;
+            DataBase.ash = 600;
+        }).Open("StatsPanel");
+
+        Assert.Equal(("11", "11", "1"), (d.TextOf("StatsStrengthValue"), d.TextOf("StatsStrengthPending"), d.TextOf("StatsWisdomValue")));
+        Assert.Equal(("LvL 15", "500"), (d.TextOf("StatsLevelText"), d.TextOf("StatsPriceText")));
+
+        d.Press("StatsStrengthPlus").Step();
+        Assert.Equal(("11", "12", "LvL 16", "525"), (d.TextOf("StatsStrengthValue"), d.TextOf("StatsStrengthPending"),
+            d.TextOf("StatsLevelText"), d.TextOf("StatsPriceText")));
+        d.Press("StatsApplyButton");
+        Assert.Equal(2.0, DataBase.strength);
+    }
+
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 2)]
-    [InlineData(3, 3)]
-    [InlineData(4, 4)]
-    [InlineData(5, 5)]
-    public void Each_stat_shows_its_description_and_closing_shows_the_default(int stat, int entry)
+    [InlineData("Vitality")]
+    [InlineData("Strength")]
+    [InlineData("Dexterity")]
+    [InlineData("Charisma")]
+    [InlineData("Wisdom")]
+    public void Each_stat_shows_its_description_and_closing_shows_the_default(string stat)
     {
         var d = LobbyPanel.Lobby(() => DataBase.selectedLanguage = 1).Open("StatsPanel");
-        d.Press($"Stats{Scenes.StatsSection.StatNames[stat - 1]}Info");
-        Assert.Equal($"stats_text_es_{Scenes.StatsSection.StatNames[entry - 1].ToLowerInvariant()}", d.SpriteOf("StatsDescription"));
+        d.Press($"Stats{stat}Info");
+        Assert.Equal($"stats_text_es_{stat.ToLowerInvariant()}", d.SpriteOf("StatsDescription"));
         d.Close("StatsPanel");
         Assert.Equal("stats_text_es", d.SpriteOf("StatsDescription"));
     }

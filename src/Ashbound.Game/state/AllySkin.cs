@@ -1,6 +1,5 @@
-using Ashbound.Game.State;
 
-namespace Ashbound.Game.Build;
+namespace Ashbound.Game.State;
 
 /// <summary>
 /// The ally skins, as <see cref="DataBase.allySkinID"/>: 0 is the ally's own look, 1 to 35 the
