@@ -44,5 +44,6 @@ public static class LobbyScene
         StatsSection.Build(panels);
         AllySection.Build(panels);
         LoadoutSection.Build(panels);
+        LobbySaveSection.Build(panels);
     }
 }
