@@ -32,9 +32,6 @@ public sealed class AllyController : Behaviour
     public string?[] animAlly = [];
     public string?[] animAllySkins = [];
 
-    /// <summary>Plays the purchase sound here until the lobby's music component takes it over.</summary>
-    public AudioSource? purchaseSound;
-
     public int[] prices = [];
     public Animator? anim;
     public string?[] ImagesAllies = [];
@@ -164,7 +161,7 @@ public sealed class AllyController : Behaviour
         {
             return;
         }
-        PurchaseSound.Play(purchaseSound);
+        PurchaseSound.Play();
         DataBase.ash -= prices[kind];
         DataBase.boughtAlly[kind] = true;
         DataBase.allyID = kind;

@@ -18,9 +18,6 @@ public abstract class LoadoutController : Behaviour
     public Image? imageSlot2;
     public Image? imageSlot3;
 
-    /// <summary>Plays the purchase sound here until the lobby's music component takes it over.</summary>
-    public AudioSource? purchaseSound;
-
     // Which slot is selected: exactly one at a time.
     public bool slot1;
     public bool slot2;
@@ -152,7 +149,7 @@ public abstract class LoadoutController : Behaviour
         {
             return;
         }
-        PurchaseSound.Play(purchaseSound);
+        PurchaseSound.Play();
         DataBase.ash -= prices[kind];
         Owned[kind] = true;
         Equip(kind);

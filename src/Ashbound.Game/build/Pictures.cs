@@ -20,7 +20,10 @@ internal static class Pictures
         image.Sprite = list[index] ?? "";
     }
 
-    /// <summary>Swaps an animation holder's controller; an index outside the list changes nothing.</summary>
+    /// <summary>
+    /// Swaps an animation holder's controller; an index outside the list changes nothing. The
+    /// holder's placeholder picture follows the controller, so the figure shows what it plays.
+    /// </summary>
     public static void Play(Animator? animator, string?[]? controllers, int index)
     {
         if (animator is null || At(controllers, index) is not { } controller)
@@ -28,6 +31,10 @@ internal static class Pictures
             return;
         }
         animator.Controller = controller;
+        if (animator.gameObject.Get<Image>() is { } picture)
+        {
+            picture.Sprite = controller;
+        }
     }
 
     /// <summary>The list of the chosen language, or null for a language the game does not have.</summary>

@@ -1,4 +1,4 @@
-using Ashbound.Game.State;
+using Ashbound.Game.Shell;
 using Ashbound.Runtime;
 
 namespace Ashbound.Game.Build;
@@ -6,15 +6,6 @@ namespace Ashbound.Game.Build;
 /// <summary>The shared purchase sound of the lobby's ally, spell and item purchases.</summary>
 internal static class PurchaseSound
 {
-    /// <summary>Plays once per successful purchase, before the purchase is applied.</summary>
-    public static void Play(AudioSource? own)
-    {
-        // TODO: play it through MusicManager.BuyAlly on "MusicManager" once the lobby's music
-        // component is in; until then each screen plays its own copy of the sound.
-        if (DataBase.sfxmute)
-        {
-            return;
-        }
-        own?.Play();
-    }
+    /// <summary>Plays once per successful purchase, before the purchase is applied; looked up each time.</summary>
+    public static void Play() => GameObject.Find(MusicManager.ObjectName)?.Get<MusicManager>()?.BuyAlly();
 }

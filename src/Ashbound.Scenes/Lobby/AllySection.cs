@@ -13,10 +13,10 @@ public static class AllySection
 
     public static void Build(LobbyPanels panels)
     {
-        // The figure stands on the lobby screen, behind the panels.
-        var figure = Picture(AllyController.AllyObjectName, panels.Canvas, 330, 560, 150, 150, "ally_lobby");
+        // The figure stands on the lobby screen below the player's, beneath the hub and the panels.
+        var figure = Picture(AllyController.AllyObjectName, panels.Canvas, 50, 615, 130, 130, "ally_lobby");
         figure.Add(new Animator());
-        figure.SetSiblingIndex(panels.ally.Parent!.SiblingIndex);
+        figure.SetSiblingIndex((panels.Canvas.FindChild("Hub") ?? panels.ally.Parent!).SiblingIndex);
 
         BuildChooser(panels);
         BuildWardrobe(panels);
@@ -25,15 +25,12 @@ public static class AllySection
     private static void BuildChooser(LobbyPanels panels)
     {
         var panel = panels.ally;
-        var host = Node("AllyController", panels.Canvas, 0, 0, 0, 0);
-        var sound = host.Add(new AudioSource { Clip = "sfx_buy" });
-        var ally = host.Add(new AllyController
+        var ally = Node("AllyController", panels.Canvas, 0, 0, 0, 0).Add(new AllyController
         {
             ImagesAlliesENG = Named("ally_card_en_"),
             ImagesAlliesESP = Named("ally_card_es_"),
             animAlly = Named("anim_ally_"),
             animAllySkins = SkinControllers(),
-            purchaseSound = sound,
         });
 
         Picture("AllyTitle", panel, 20, 20, 420, 50, "title_ally");

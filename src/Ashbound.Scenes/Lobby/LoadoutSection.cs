@@ -34,15 +34,12 @@ public static class LoadoutSection
     private static void BuildItems(LobbyPanels panels)
     {
         var panel = panels.items;
-        var host = Node("ItemsController", panels.Canvas, 0, 0, 0, 0);
-        var sound = host.Add(new AudioSource { Clip = "sfx_buy" });
-        var c = host.Add(new ItemsController
+        var c = Node("ItemsController", panels.Canvas, 0, 0, 0, 0).Add(new ItemsController
         {
             mItems = panel,
             items = Named("item_", ItemNames),
             itemsTextENG = Named("item_text_en_", ItemNames),
             itemsTextESP = Named("item_text_es_", ItemNames),
-            purchaseSound = sound,
         });
 
         Picture("ItemsTitle", panel, 20, 20, 420, 50, "title_items");
@@ -69,15 +66,12 @@ public static class LoadoutSection
     private static void BuildSpells(LobbyPanels panels)
     {
         var panel = panels.spells;
-        var host = Node("SpellsController", panels.Canvas, 0, 0, 0, 0);
-        var sound = host.Add(new AudioSource { Clip = "sfx_buy" });
-        var c = host.Add(new SpellsController
+        var c = Node("SpellsController", panels.Canvas, 0, 0, 0, 0).Add(new SpellsController
         {
             mSpells = panel,
             spells = Named("spell_", SpellNames),
             spellsTextENG = Named("spell_text_en_", SpellNames),
             spellsTextESP = Named("spell_text_es_", SpellNames),
-            purchaseSound = sound,
         });
 
         Picture("SpellsTitle", panel, 20, 20, 420, 50, "title_spells");

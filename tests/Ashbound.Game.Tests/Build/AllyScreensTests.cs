@@ -7,8 +7,6 @@ namespace Ashbound.Game.Tests.Build;
 [Collection("GameState")]
 public class AllyScreensTests
 {
-    private static int Purchases(HeadlessDriver d) => d.ComponentOf<AudioSource>("AllyController").PlayCount;
-
     [Theory]
     [InlineData("Healer", AllyKind.Healer, 12000)]
     [InlineData("Warrior", AllyKind.Warrior, 8000)]
@@ -21,14 +19,14 @@ public class AllyScreensTests
         Assert.Equal(AllyKind.Wolf, DataBase.allyID); // only shown, not chosen
 
         d.Press($"Buy{name}Button");
-        Assert.Equal((price - 1, false, 0), (DataBase.ash, DataBase.boughtAlly[kind], Purchases(d)));
+        Assert.Equal((price - 1, false, 0), (DataBase.ash, DataBase.boughtAlly[kind], d.Purchases()));
 
         DataBase.ash = price;
         DataBase.allySkinID = 1;
         d.Press($"Buy{name}Button");
         Assert.Equal((0, true, kind, 0), (DataBase.ash, DataBase.boughtAlly[kind], DataBase.allyID, DataBase.allySkinID));
         Assert.False(d.IsShown($"Buy{name}Button"));
-        Assert.Equal(1, Purchases(d));
+        Assert.Equal(1, d.Purchases());
         Assert.Equal($"anim_ally_{name.ToLowerInvariant()}", d.ComponentOf<Animator>("Ally").Controller);
 
         // Owned now: its button chooses it, and buying again is refused.
@@ -49,7 +47,7 @@ public class AllyScreensTests
             DataBase.sfxmute = true;
         }).Open("AllyPanel");
         d.Press("AllyWarriorButton").Press("BuyWarriorButton");
-        Assert.Equal((AllyKind.Warrior, 0), (DataBase.allyID, Purchases(d)));
+        Assert.Equal((AllyKind.Warrior, 0), (DataBase.allyID, d.Purchases()));
     }
 
     [Theory]

@@ -86,15 +86,14 @@ public class LoadoutTests
                 DataBase.spellSlot1 = 0;
             }
         }).Open(panel + "Panel");
-        var sound = d.ComponentOf<AudioSource>(panel + "Controller");
         var owned = items ? DataBase.boughtItem : DataBase.boughtSpell;
 
         d.Press($"{prefix}Slot2Button").Press($"{prefix}Kind{kind}Button").Press($"Buy{name}Button");
-        Assert.Equal((price - 1, false, 0), (DataBase.ash, owned[kind], sound.PlayCount));
+        Assert.Equal((price - 1, false, 0), (DataBase.ash, owned[kind], d.Purchases()));
 
         DataBase.ash = price;
         d.Press($"Buy{name}Button").Step();
-        Assert.Equal((0, true, 1), (DataBase.ash, owned[kind], sound.PlayCount));
+        Assert.Equal((0, true, 1), (DataBase.ash, owned[kind], d.Purchases()));
         Assert.Equal((0, kind, 0), items ? Items : Spells);
         Assert.False(d.IsShown($"Buy{name}"));
         Assert.True(owned[1] || kind != 1); // the replaced kind stays owned (kind 1 needs no flag)

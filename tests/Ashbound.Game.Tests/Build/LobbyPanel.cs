@@ -13,7 +13,7 @@ internal static class LobbyPanel
         var d = TestGame.Create();
         if (!newGame)
         {
-            DataBase.counterTutorialLobby = 3;
+            DataBase.counterTutorialLobby = 7; // the lobby tutorial is done
             DataBase.vitality = DataBase.strength = DataBase.dexterity = DataBase.charisma = DataBase.wisdom = 1;
             DataBase.ashRequired = 500;
             DataBase.itemSlot1 = 1;
@@ -25,21 +25,38 @@ internal static class LobbyPanel
         return d;
     }
 
-    /// <summary>Shows a panel as the hub's open button does, and lets the screens redraw once.</summary>
+    /// <summary>Opens a panel with its hub button (closing the one open first) and lets the screens redraw once.</summary>
     public static HeadlessDriver Open(this HeadlessDriver d, string panel)
     {
         foreach (var other in new[] { "StatsPanel", "AllyPanel", "InventarioAllyPanel", "ItemsPanel", "SpellsPanel" })
         {
-            d.Get(other).SetActive(other == panel);
+            if (d.IsShown(other))
+            {
+                d.Close(other);
+            }
         }
+        d.Press(panel.Replace("Panel", "Button", StringComparison.Ordinal));
+        Assert.True(d.IsShown(panel));
         return d.Step();
     }
 
-    public static HeadlessDriver Close(this HeadlessDriver d, string panel)
+    /// <summary>Shows a panel directly, as the lobby tutorial does while it covers the hub.</summary>
+    public static HeadlessDriver Show(this HeadlessDriver d, string panel)
     {
-        d.Get(panel).SetActive(false);
+        d.Get(panel).SetActive(true);
         return d.Step();
     }
+
+    /// <summary>Closes a panel with the close button in its corner.</summary>
+    public static HeadlessDriver Close(this HeadlessDriver d, string panel)
+    {
+        d.Press("Close" + panel.Replace("Panel", "Button", StringComparison.Ordinal));
+        Assert.False(d.IsShown(panel));
+        return d.Step();
+    }
+
+    /// <summary>How often the lobby's shared purchase sound was played.</summary>
+    public static int Purchases(this HeadlessDriver d) => d.ComponentOf<AudioSource>("PurchaseSound").PlayCount;
 
     public static string SpriteOf(this HeadlessDriver d, string name) => d.ImageOf(name).Sprite;
 }

@@ -47,7 +47,7 @@ public class StatsPanelTests
             DataBase.itemSlot1 = 0;
             DataBase.spellSlot1 = 0;
             DataBase.selectedLanguage = 1;
-        }, newGame: true).Open("StatsPanel");
+        }, newGame: true).Show("StatsPanel");
 
         Assert.Equal(0, DataBase.ash);
         Assert.Equal(500, DataBase.ashRequired);
