@@ -46,6 +46,13 @@ public static class AllySection
         ally.buyGarlic = Hidden(Picture("LockGarlic", panel, 70, 515, 400, 90, "unlock_garlic_win_mountain"));
         ally.buyMonkey = Hidden(Picture("LockMonkey", panel, 70, 515, 400, 90, "unlock_monkey_new_year_shop"));
 
+        // Opening the panel starts again from the chosen ally's card.
+        var open = HubSection.Entries.FirstOrDefault(e => e.Field == "ally")?.OpenButton;
+        if (open is not null)
+        {
+            panels.Canvas.FindChild(open)?.Get<Runtime.Button>()?.OnClick(ally.ResetButtonsBuy);
+        }
+
         Action[] choose = [ally.ButtonWolf, ally.ButtonHealer, ally.ButtonWarrior, ally.ButtonCleric,
             ally.ButtonPiromantic, ally.ButtonGarlic, ally.ButtonMonkey];
         for (var k = 0; k < AllyNames.Length; k++)

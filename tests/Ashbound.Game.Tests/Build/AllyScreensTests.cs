@@ -39,6 +39,19 @@ public class AllyScreensTests
     }
 
     [Fact]
+    public void Opening_the_panel_again_shows_the_chosen_ally_without_buy_or_lock_objects()
+    {
+        var d = LobbyPanel.Lobby(() => DataBase.allyID = AllyKind.Warrior).Open("AllyPanel");
+        d.Press("AllyHealerButton");
+        Assert.True(d.IsShown("BuyHealerButton"));
+        d.Close("AllyPanel").Open("AllyPanel");
+        Assert.False(d.IsShown("BuyHealerButton"));
+        Assert.Equal("ally_card_en_warrior", d.SpriteOf("AllyCard"));
+        d.Press("AllyGarlicButton").Close("AllyPanel").Open("AllyPanel");
+        Assert.False(d.IsShown("LockGarlic"));
+    }
+
+    [Fact]
     public void The_purchase_sound_stays_silent_with_sound_effects_off()
     {
         var d = LobbyPanel.Lobby(() =>
