@@ -65,6 +65,9 @@ public sealed class ItemDebuffBehaviour : Behaviour
     public float speed2;
     public float speed3;
 
+    // Steps of 0.02 s add up to a whole second only within a rounding crumb; it still counts.
+    private const float TimeCrumb = 1e-4f;
+
     private static readonly Vector2 FireBombNumberAt = new(220, 10);
     private static readonly Vector2 DaggersNumberAt = new(250, 10);
     private static readonly Vector2 PoisonNumberAt = new(190, 10);
@@ -175,7 +178,7 @@ public sealed class ItemDebuffBehaviour : Behaviour
             return false;
         }
         timer -= Time.deltaTime;
-        if (timer <= 0)
+        if (timer <= TimeCrumb)
         {
             DataBase.enemyLife -= damage;
             if (number is not null && canvas is not null)

@@ -76,6 +76,9 @@ public sealed class DragonBehaviour : Behaviour
     /// <summary>Seconds since the last attack.</summary>
     public float timer;
 
+    // Steps of 0.02 s add up to whole seconds only within a rounding crumb; it still counts.
+    private const float TimeCrumb = 1e-4f;
+
     private static readonly Vector2 ApproachAt = new(0, 486.3f);
     private static readonly Vector2 AttackAt = new(0, 280);
     private static readonly Vector2 NumberAt = new(-135, 10);
@@ -130,7 +133,7 @@ public sealed class DragonBehaviour : Behaviour
     {
         timer += Time.deltaTime;
         var round = EnemyBehaviour.round;
-        if (timer >= Period && round < LastRound)
+        if (timer >= Period - TimeCrumb && round < LastRound)
         {
             if (RingsManager.DragonRing)
             {
@@ -155,7 +158,7 @@ public sealed class DragonBehaviour : Behaviour
             justOnce = true;
             timer = 0;
         }
-        else if (timer >= ApproachAfter && justOnce && round < LastRound)
+        else if (timer >= ApproachAfter - TimeCrumb && justOnce && round < LastRound)
         {
             Approach();
             justOnce = false;
@@ -201,11 +204,11 @@ public sealed class DragonBehaviour : Behaviour
     private void RingDragon()
     {
         timer += Time.deltaTime;
-        if (timer >= Period)
+        if (timer >= Period - TimeCrumb)
         {
             AttackEnemy();
         }
-        else if (timer >= ApproachAfter && justOnce)
+        else if (timer >= ApproachAfter - TimeCrumb && justOnce)
         {
             // It comes back into view where it came into view when the fight began.
             if (ShowsApproach)

@@ -49,6 +49,9 @@ public abstract class HazardBar : Behaviour
 
     public Rgba debuffBarColor;
 
+    // Steps of 0.02 s add up to a whole second only within a rounding crumb; it still counts.
+    private const float TimeCrumb = 1e-4f;
+
     private static readonly Vector2 NumberAt = new(-135, 10);
 
     protected override void OnCreate() => Rest();
@@ -74,7 +77,7 @@ public abstract class HazardBar : Behaviour
         {
             EnemyBehaviour.debuffActivated = true;
             SetColor(FullColor);
-            if (time <= 0)
+            if (time <= TimeCrumb)
             {
                 posionDMG = Damage();
                 DataBase.life -= posionDMG;

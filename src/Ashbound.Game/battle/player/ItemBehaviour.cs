@@ -153,6 +153,9 @@ public sealed class ItemBehaviour : Behaviour
 
     private static readonly Rgba Spent = new(1f, 1f, 1f, 0.5f);
 
+    // Steps of 0.02 s add up to a whole second only within a rounding crumb; it still counts.
+    private const float TimeCrumb = 1e-4f;
+
     // Beyond this many tens of dexterity a use count no longer means anything, and stays an int.
     private const int MaxTens = 1_000_000;
 
@@ -686,7 +689,7 @@ public sealed class ItemBehaviour : Behaviour
             return;
         }
         setusPlantTimer -= Time.deltaTime;
-        if (setusPlantTimer <= 0)
+        if (setusPlantTimer <= TimeCrumb)
         {
             DataBase.life += setusPlant;
             Create(setusPlantHeal, canvas, HealNumberAt);
@@ -709,7 +712,7 @@ public sealed class ItemBehaviour : Behaviour
         }
         volcanicTimer += Time.deltaTime;
         SetTrace(VolcanicTrace);
-        if (volcanicTimer >= VolcanicTime)
+        if (volcanicTimer >= VolcanicTime - TimeCrumb)
         {
             volcanicTimer = 0;
             TapBehaviour.tapDamage = TapBehaviour.tapDamageTemp;
@@ -730,7 +733,7 @@ public sealed class ItemBehaviour : Behaviour
         flashbangTimer += Time.deltaTime;
         PlayerBehaviour.doTheDodge = true;
         flashbangIcon?.SetActive(true);
-        if (flashbangTimer >= FlashbangTime)
+        if (flashbangTimer >= FlashbangTime - TimeCrumb)
         {
             flashbangTimer = 0;
             flashbangIcon?.SetActive(false);
@@ -747,7 +750,7 @@ public sealed class ItemBehaviour : Behaviour
             return;
         }
         sparklesTimer += Time.deltaTime;
-        if (sparklesTimer >= SparklesLock)
+        if (sparklesTimer >= SparklesLock - TimeCrumb)
         {
             sparklesTimer = 0;
             sparklesActivate = false;
