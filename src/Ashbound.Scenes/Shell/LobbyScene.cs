@@ -26,6 +26,7 @@ public static class LobbyScene
 
     public static void Build()
     {
+        DevelopmentPresets.Build();
         var canvas = Canvas(new Rgba(0.1f, 0.08f, 0.1f));
         Text("LobbyTitle", canvas, 20, 20, 500, 50, SceneNames.Lobby, 32);
 
@@ -39,6 +40,8 @@ public static class LobbyScene
             P("PatronPanel"), P("ShopChristmasPanel"), P("ShopChineseYearPanel"), P("Shop1stAnniversaryPanel"));
 
         // Screens, each in its own file. Add one line per section.
-        _ = panels;
+        InventorySection.Build(panels);
+        HubSection.Build(panels);
+        LobbySaveSection.Build(panels);
     }
 }

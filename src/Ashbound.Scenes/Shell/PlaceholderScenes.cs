@@ -17,30 +17,6 @@ public static class TutorialScene
     }
 }
 
-/// <summary>"Creditos": the credits.</summary>
-public static class CreditsScene
-{
-    public static void Build()
-    {
-        var canvas = Canvas(new Rgba(0.05f, 0.05f, 0.08f));
-        Text("CreditsText", canvas, 20, 300, 500, 200, "Ashbound", 40);
-        var back = canvas.Add(new ChangeSceneTutorial { NameOfTheScene = SceneNames.Lobby });
-        Button("BackButton", canvas, 145, 800, 250, 80, "btn_back", back.LoadLevel, "<<", 36);
-    }
-}
-
-/// <summary>The six level scenes.</summary>
-public static class LevelScene
-{
-    public static void Build(string scene)
-    {
-        var canvas = Canvas(new Rgba(0.15f, 0.12f, 0.1f));
-        Text("LevelTitle", canvas, 20, 40, 500, 50, scene, 32);
-        var exit = canvas.Add(new CambioEscena());
-        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
-    }
-}
-
 /// <summary>"Coliseo": the endless arena.</summary>
 public static class ArenaScene
 {
