@@ -304,6 +304,10 @@ public sealed class EventAfterMiniBoss : Behaviour
         {
             ShowInterstitial();
         }
+        if (DataBase.score < ColiseumBehaviour.round)
+        {
+            DataBase.score = ColiseumBehaviour.round;
+        }
         SceneChange.To(SceneNames.Lobby);
     }
 

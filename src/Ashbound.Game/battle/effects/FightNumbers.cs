@@ -13,6 +13,11 @@ public sealed class TapDamageTextBehaviour : FloatingNumber
     protected override void Begin(Label? label)
     {
         tapDamageText = label;
+        // The Piromantic ally's boost is on: the tap shows in its colour.
+        if (label is not null && AllyBehaviour.boostActivatedText)
+        {
+            label.Color = new Rgba(1f, 0.69f, 0.03f, 1f);
+        }
         TextController();
     }
 
@@ -59,24 +64,21 @@ public sealed class BossWeaponDebuffTextBehaviour : FloatingNumber
     public void TextController() => WriteCompact(enemyDamageText, TapBehaviour.bossWeaponDebuff);
 }
 
-/// <summary>The chosen ring's heal at a kill.</summary>
-public sealed class ChosenRingTextBehaviour : FloatingNumber
+/// <summary>The chosen ring's heal at a kill; in the arena, the arena's heal.</summary>
+public sealed class ChosenRingTextBehaviour : StepFloatingNumber
 {
-    public Label? teamHealText;
+    protected override bool PlainForm => true;
 
-    protected override void Begin(Label? label) => teamHealText = label;
-
-    protected override void Write() => WritePlain(teamHealText, EnemyBehaviour.hpChosenRing);
+    protected override double Value =>
+        SceneLoader.ActiveSceneName == SceneNames.Coliseo ? ColiseumBehaviour.hpChosenRing : EnemyBehaviour.hpChosenRing;
 }
 
 /// <summary>The final boss's self-heal.</summary>
-public sealed class BossAutoHealTextBehaviour : FloatingNumber
+public sealed class BossAutoHealTextBehaviour : StepFloatingNumber
 {
-    public Label? autoHealBossText;
+    protected override bool PlainForm => true;
 
-    protected override void Begin(Label? label) => autoHealBossText = label;
-
-    protected override void Write() => WritePlain(autoHealBossText, FinalBossBehaviour.bossHeal);
+    protected override double Value => FinalBossBehaviour.bossHeal;
 }
 
 /// <summary>A bleeding tick on the player character ("Level 1").</summary>
@@ -122,7 +124,8 @@ public sealed class EnemyDamageTextBehaviour : FloatingNumber
             label.Text = "Miss";
             return;
         }
-        enemyDMG = EnemyBehaviour.enemyDamage - PlayerBehaviour.reduceDamage - PlayerBehaviour.reduceAR;
+        var damage = SceneLoader.ActiveSceneName == SceneNames.Coliseo ? ColiseumBehaviour.enemyDamage : EnemyBehaviour.enemyDamage;
+        enemyDMG = damage - PlayerBehaviour.reduceDamage - PlayerBehaviour.reduceAR;
         if (DataBase.life <= DataBase.lifeTotal * 30 / 100 && RingsManager.hopeRing)
         {
             enemyDMG *= 0.5;

@@ -14,6 +14,8 @@ public abstract class FloatingNumber : Behaviour
 {
     public const float Lifetime = 2f;
 
+    private const float TimeCrumb = 1e-4f;
+
     /// <summary>Seconds left.</summary>
     public float time;
 
@@ -50,7 +52,8 @@ public abstract class FloatingNumber : Behaviour
     public void DestroyText()
     {
         time -= Time.deltaTime;
-        if (time <= 0f)
+        // A hundred steps of 0.02 s leave a rounding crumb; it still counts as 2 s.
+        if (time <= TimeCrumb)
         {
             gameObject.Destroy();
         }
@@ -74,6 +77,35 @@ public abstract class FloatingNumber : Behaviour
         if (label is not null)
         {
             label.Text = CompactNumberFormat.Plain(value);
+        }
+    }
+}
+
+/// <summary>
+/// A number that follows its value at every step, in its own label: a new hit of the same kind
+/// shows on every live number of that kind. The compact form unless it says otherwise.
+/// </summary>
+public abstract class StepFloatingNumber : FloatingNumber
+{
+    public Label? text;
+
+    /// <summary>The value shown, read afresh at every step.</summary>
+    protected abstract double Value { get; }
+
+    /// <summary>Whole numbers with no thousands or millions.</summary>
+    protected virtual bool PlainForm => false;
+
+    protected override void Begin(Label? label) => text = label;
+
+    protected override void Write()
+    {
+        if (PlainForm)
+        {
+            WritePlain(text, Value);
+        }
+        else
+        {
+            WriteCompact(text, Value);
         }
     }
 }

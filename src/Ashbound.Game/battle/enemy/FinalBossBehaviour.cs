@@ -64,6 +64,12 @@ public sealed class FinalBossBehaviour : Behaviour
         {
             UntouchableWindow();
         }
+        // The enemy raises the flag at every step of round 100, also in the step that moves on to
+        // 101; past the boss there is no boss fight left to run.
+        if (EnemyBehaviour.round > 100)
+        {
+            EnemyBehaviour.finalBoss = false;
+        }
         if (!EnemyBehaviour.finalBoss)
         {
             return;
