@@ -87,13 +87,14 @@ public sealed class FightDisplayTests
     }
 
     [Theory]
-    [InlineData(false, 5, 0)]
-    [InlineData(false, 9, 0)]
-    [InlineData(false, 3, 4)]
-    [InlineData(true, 5, 5)]
-    public void Every_sixth_return_alive_shows_an_interstitial(bool pbl, int before, int after)
+    [InlineData(false, 5, 0, 1)]
+    [InlineData(false, 9, 0, 1)]
+    [InlineData(false, 3, 4, 0)]
+    [InlineData(true, 5, 5, 0)]
+    public void Every_sixth_return_alive_shows_an_interstitial(bool pbl, int before, int after, int shown)
     {
         var d = Fights.Start(SceneNames.Level1);
+        var ad = d.LoadedInterstitial();
         DataBase.pbl = pbl;
         DataBase.adsNoDeath = before;
         d.KillTo(11);
@@ -102,17 +103,28 @@ public sealed class FightDisplayTests
         panel.Regresar();
         panel.Regresar();
         Assert.Equal(after, DataBase.adsNoDeath);
+        Assert.Equal(shown, ad.Shows);
     }
 
-    [Fact]
-    public void A_return_after_a_defeat_does_not_count_towards_the_interstitial()
+    [Theory]
+    [InlineData(false, 2, 0, 1)]
+    [InlineData(false, 5, 0, 1)]
+    [InlineData(false, 0, 1, 0)]
+    [InlineData(true, 2, 2, 0)]
+    public void Every_third_defeat_shows_an_interstitial_and_no_defeat_counts_as_a_return_alive(bool pbl, int before, int after, int shown)
     {
         var d = Fights.Start(SceneNames.Level1);
+        var ad = d.LoadedInterstitial();
+        DataBase.pbl = pbl;
+        DataBase.adsDeath = before;
         DataBase.adsNoDeath = 5;
         d.Lose();
+        d.Step(50);
+        Assert.Equal(after, DataBase.adsDeath);
+        Assert.Equal(shown, ad.Shows);
         d.ReturnToLobby("DefeatReturnButton");
         Assert.Equal(5, DataBase.adsNoDeath);
-        Assert.Equal(1, DataBase.adsDeath);
+        Assert.Equal(shown, ad.Shows);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ashbound.Game.Battle.Enemy;
+using Ashbound.Game.Platform;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -49,6 +50,7 @@ internal static class Fights
     public static HeadlessDriver Start(string scene, bool nightmare = false, IRandomSource? random = null, double vitality = 400)
     {
         var d = TestGame.Create(random ?? new FightRandom());
+        d.Services.Set<IAdService>(new FakeAdService());
         DataBase.vitality = vitality;
         DataBase.strength = 1;
         DataBase.dexterity = 1;
@@ -60,6 +62,14 @@ internal static class Fights
         d.Start(scene);
         d.Step();
         return d;
+    }
+
+    /// <summary>The interstitial of the running fight, loaded and ready to show.</summary>
+    public static FakeAdvert LoadedInterstitial(this HeadlessDriver d)
+    {
+        var ad = ((FakeAdService)d.Services.Get<IAdService>()).Interstitials[^1];
+        ad.RaiseLoaded();
+        return ad;
     }
 
     /// <summary>Enters a level again, keeping everything in <see cref="DataBase"/>.</summary>
