@@ -217,9 +217,9 @@ public sealed class EventAfterMiniBoss : Behaviour
             101 => EndEntry(scene, nightmare),
             _ => null,
         };
-        if (entry is { } i && eventBG is not null && i < eventBGSprite.Length)
+        if (entry is { } i && i < eventBGSprite.Length)
         {
-            eventBG.Sprite = eventBGSprite[i];
+            Show(eventBG, eventBGSprite[i]);
         }
     }
 
@@ -352,9 +352,9 @@ public sealed class EventAfterMiniBoss : Behaviour
 
     private void Close()
     {
+        Show(eventBG, transparente);
         if (eventBG is not null)
         {
-            eventBG.Sprite = transparente;
             eventBG.RaycastTarget = false;
         }
         HideButton(botonContinuar);
@@ -368,7 +368,7 @@ public sealed class EventAfterMiniBoss : Behaviour
         {
             return;
         }
-        image.Sprite = transparente;
+        Show(image, transparente);
         image.RaycastTarget = false;
         if (image.gameObject.Get<Button>() is { } b)
         {
@@ -377,14 +377,24 @@ public sealed class EventAfterMiniBoss : Behaviour
         image.gameObject.SetActive(false);
     }
 
-    private static void ShowButton(Image? image, string sprite)
+    private void ShowButton(Image? image, string sprite)
     {
         if (image is null)
         {
             return;
         }
         image.gameObject.SetActive(true);
-        image.Sprite = sprite;
+        Show(image, sprite);
+    }
+
+    // The empty picture draws nothing.
+    private void Show(Image? image, string sprite)
+    {
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+            image.Enabled = sprite != transparente;
+        }
     }
 
     private static void TakePresses(Image? image)

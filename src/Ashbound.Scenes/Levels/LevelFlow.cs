@@ -132,8 +132,8 @@ internal static class LevelFlow
         ash.gameObject.Add(new AshBehaviour { StepOrder = FightOrder.Ash });
 
         var marker = Node("AshCounter", canvas, 20, 620, 90, 44);
-        var tens = Picture("AshCounterTens", marker, 0, 0, 44, 44, LevelScene.Transparente);
-        var units = Picture("AshCounterUnits", marker, 46, 0, 44, 44, LevelScene.Transparente);
+        var tens = Empty("AshCounterTens", marker, 0, 0, 44, 44);
+        var units = Empty("AshCounterUnits", marker, 46, 0, 44, 44);
         marker.Add(new AshCounter
         {
             StepOrder = FightOrder.Ash,
@@ -174,7 +174,7 @@ internal static class LevelFlow
     public static void Panels(string scene, GameObject canvas, GameObject rings, GameObject ads, PlayerBehaviour player)
     {
         var transparente = LevelScene.Transparente;
-        var panel = Picture("EventPanel", canvas, 0, 0, CanvasWidth, CanvasHeight, transparente);
+        var panel = Empty("EventPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
         var events = panel.Add(new EventAfterMiniBoss
         {
             StepOrder = FightOrder.Panels,
@@ -193,7 +193,7 @@ internal static class LevelFlow
         events.botonContinuar = continueButton.Get<Image>();
         events.botonRegresar = returnButton.Get<Image>();
 
-        var defeat = Picture("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight, transparente);
+        var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
         var defeatReturn = Button("DefeatReturnButton", defeat, 290, 700, 190, 90, transparente, events.Regresar);
         var bone = Button("BoneButton", defeat, 60, 700, 190, 90, transparente, events.HuesoDeRegreso);
         defeatReturn.SetActive(false);
@@ -257,6 +257,14 @@ internal static class LevelFlow
         pictures[firstWin + 2] = $"panel_{slug}_win_nightmare_{language}";
         pictures[firstWin + 3] = $"panel_{slug}_win_nightmare_again_{language}";
         return pictures;
+    }
+
+    // A picture showing the empty picture: nothing is drawn until the fight gives it one.
+    private static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
+    {
+        var o = Picture(name, parent, x, y, w, h, LevelScene.Transparente);
+        o.Get<Image>()!.Enabled = false;
+        return o;
     }
 
     private static string[] Numbered(string prefix, int count)

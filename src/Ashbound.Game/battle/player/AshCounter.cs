@@ -128,6 +128,7 @@ public sealed class AshCounter : Behaviour
         if (image is not null && digit >= 0 && digit < digits.Length)
         {
             image.Sprite = digits[digit];
+            image.Enabled = true;
         }
     }
 
