@@ -387,13 +387,14 @@ public sealed class EventAfterMiniBoss : Behaviour
         Show(image, sprite);
     }
 
-    // The empty picture draws nothing.
-    private void Show(Image? image, string sprite)
+    // The empty picture draws nothing; so does a picture never set (a language with none).
+    private void Show(Image? image, string? sprite)
     {
         if (image is not null)
         {
-            image.Sprite = sprite;
-            image.Enabled = sprite != transparente;
+            var shown = string.IsNullOrEmpty(sprite) ? transparente : sprite;
+            image.Sprite = shown;
+            image.Enabled = shown != transparente;
         }
     }
 

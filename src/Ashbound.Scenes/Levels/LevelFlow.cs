@@ -196,6 +196,9 @@ internal static class LevelFlow
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
         var defeatReturn = Button("DefeatReturnButton", defeat, 290, 700, 190, 90, transparente, events.Regresar);
         var bone = Button("BoneButton", defeat, 60, 700, 190, 90, transparente, events.HuesoDeRegreso);
+        // Both show nothing until the defeat gives them their pictures.
+        defeatReturn.Get<Image>()!.Enabled = false;
+        bone.Get<Image>()!.Enabled = false;
         defeatReturn.SetActive(false);
         bone.SetActive(false);
         player.derrotaBG = defeat.Get<Image>();

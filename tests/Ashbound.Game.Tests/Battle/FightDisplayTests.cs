@@ -29,6 +29,22 @@ public sealed class FightDisplayTests
         Assert.False(number.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0.4, "0")]
+    [InlineData(998, "998")]
+    [InlineData(999, "1.00k")]
+    [InlineData(1500, "1.50k")]
+    [InlineData(999999, "1.00m")]
+    [InlineData(1234567, "1.23m")]
+    public void Tap_numbers_are_short_on_their_thresholds(double damage, string text)
+    {
+        var d = Fights.Start(SceneNames.Level1);
+        TapBehaviour.tapBase = damage;
+        d.Press("AttackButton");
+        d.Step();
+        Assert.Equal(text, d.TextOf("TapDamageText(Clone)"));
+    }
+
     [Fact]
     public void The_enemy_hit_number_shows_the_hit_after_armor_at_least_2_or_a_miss()
     {

@@ -101,4 +101,19 @@ public sealed class FightFlowTests
         Assert.Equal(chests + (nightmare ? 2 : 1), DataBase.commonBotin);
         Assert.False(DataBase.level1Win);
     }
+
+    [Theory]
+    [InlineData(1, "panel_castle_round10_esp", "btn_continue_esp")]
+    [InlineData(5, "Transparente", "Transparente")]
+    public void The_pause_panel_speaks_the_chosen_language(int language, string picture, string button)
+    {
+        var d = Fights.Start(SceneNames.Level1);
+        DataBase.selectedLanguage = language;
+        d.Enter(SceneNames.Level1);
+        d.KillTo(11);
+        Assert.Equal(picture, d.ImageOf("EventPanel").Sprite);
+        Assert.Equal(button, d.ImageOf("ContinueButton").Sprite);
+        d.Continue();
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

@@ -253,7 +253,7 @@ public sealed class PlayerBehaviour : Behaviour
                 var index = (DataBase.nightmareMode ? 2 : 0) + language;
                 if (index < huesoButtonSprite.Length)
                 {
-                    huesoButton.Sprite = huesoButtonSprite[index];
+                    Show(huesoButton, huesoButtonSprite[index]);
                 }
             }
         }
