@@ -17,6 +17,8 @@ public sealed class AshBehaviour : Behaviour
 
     public Label? ashText;
 
+    private int? shownAsh;
+
     protected override void OnCreate()
     {
         ashText = Get<Label>();
@@ -36,9 +38,11 @@ public sealed class AshBehaviour : Behaviour
         {
             ashTotal = DataBase.ash;
         }
-        if (ashText is not null)
+        // Rebuilt only when the number changes, so a quiet step allocates nothing.
+        if (ashText is not null && ashTotal != shownAsh)
         {
             ashText.Text = ashTotal.ToString(CultureInfo.InvariantCulture);
+            shownAsh = ashTotal;
         }
 
         if (DataBase.eventAshActivated)
