@@ -1,35 +1,30 @@
 using System.Numerics;
 using Ashbound.Game.Battle;
-using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 
 namespace Ashbound.Scenes;
 
 /// <summary>
-/// Templates of the items' and the hazards' numbers and effects. Stand-ins until the fight's own
-/// number and effect components land: a number shows its value and removes itself after 2 s; an
-/// effect lives its time and, for some, hides while the fight is paused or over.
+/// Templates of the items' and the hazards' numbers and effects. The effects are stand-ins until
+/// the fight's own effect components land: each lives its time and, for some, hides while the
+/// fight is paused or over.
 /// </summary>
 public static class ItemTemplates
 {
     // ---- numbers ----------------------------------------------------------------------------
 
-    public static readonly Template ItemHeal = Number("ItemHealText", () => ItemBehaviour.setusFlask, Heal, plain: true);
-    public static readonly Template SetusPlantHeal = Number("SetusPlantHealText", () => ItemBehaviour.setusPlant, Heal, plain: true);
-    public static readonly Template FireworksText = Number("FireworksDamageText", () => ItemBehaviour.fireworks, new Rgba(1, 0.8f, 0.3f), sound: "sfx_fireworks_hit");
-    public static readonly Template FireBombText = Number("FireBombDamageText", () => ItemBehaviour.fireBomb, new Rgba(1, 0.45f, 0.1f), sound: "sfx_fire_tick");
-    public static readonly Template DaggersText = Number("DaggersDamageText", () => ItemBehaviour.daggers, new Rgba(0.9f, 0.9f, 0.95f), sound: "sfx_dagger_tick");
-    public static readonly Template PoisonFlaskText = Number("PoisonFlaskDamageText", () => ItemBehaviour.poisonFlask, new Rgba(0.6f, 0.2f, 0.9f), sound: "sfx_poison_tick");
-    public static readonly Template CursedUrnText = Number("CurseDamageText", () => ItemBehaviour.cursedUrn, new Rgba(0.5f, 0.9f, 0.5f), sound: "sfx_curse_tick");
+    public static readonly Template ItemHeal = Number<ItemHealTextBehaviour>("ItemHealText", Heal);
+    public static readonly Template SetusPlantHeal = Number<SetusPlantTextBehaviour>("SetusPlantHealText", Heal);
+    public static readonly Template FireworksText = Number<FireworksDamageTextBehaviour>("FireworksDamageText", new Rgba(1, 0.8f, 0.3f), "sfx_fireworks_hit");
+    public static readonly Template FireBombText = Number<FireBombDamageTextBehaviour>("FireBombDamageText", new Rgba(1, 0.45f, 0.1f), "sfx_fire_tick");
+    public static readonly Template DaggersText = Number<DaggersDamageTextBehaviour>("DaggersDamageText", new Rgba(0.9f, 0.9f, 0.95f), "sfx_dagger_tick");
+    public static readonly Template PoisonFlaskText = Number<PoisonFlaskDamageTextBehaviour>("PoisonFlaskDamageText", new Rgba(0.6f, 0.2f, 0.9f), "sfx_poison_tick");
+    public static readonly Template CursedUrnText = Number<CurseDamageTextBehaviour>("CurseDamageText", new Rgba(0.5f, 0.9f, 0.5f), "sfx_curse_tick");
 
     /// <summary>The swamp's, the catacombs' and the dragon's damage: the creator writes the text.</summary>
-    public static readonly Template HazardNumber = new("HazardDamageText", go =>
-    {
-        go.Size = new Vector2(120, 40);
-        go.Add(new Label { Color = new Rgba(1, 0.3f, 0.3f), FontSize = 26 });
-        go.Add(new StandIn(2f, hides: false, value: null, plain: true));
-    });
+    public static readonly Template HazardNumber = Number<PoisonDebuffSwampDestroy>("HazardDamageText", new Rgba(1, 0.3f, 0.3f));
 
     // ---- effects ----------------------------------------------------------------------------
 
@@ -68,15 +63,16 @@ public static class ItemTemplates
 
     private static readonly Rgba Heal = new(0.4f, 1, 0.4f);
 
-    private static Template Number(string name, Func<double> value, Rgba color, bool plain = false, string? sound = null) => new(name, go =>
+    // A floating number: a label carrying its number component and, for some, the sound it plays.
+    private static Template Number<T>(string name, Rgba color, string? sound = null) where T : FloatingNumber, new() => new(name, go =>
     {
-        go.Size = new Vector2(120, 40);
+        go.Size = new Vector2(140, 40);
         go.Add(new Label { Color = color, FontSize = 28 });
         if (sound is not null)
         {
             go.Add(new AudioSource { Clip = sound, PlayOnCreate = true, Mute = DataBase.sfxmute });
         }
-        go.Add(new StandIn(2f, hides: false, value, plain));
+        go.Add(new T { StepOrder = FightOrder.NumbersAndEffects });
     });
 
     private static Template Effect(string name, string sprite, float w, float h, float lifetime, bool hides = false, string? sound = null) =>
@@ -95,30 +91,22 @@ public static class ItemTemplates
     {
         private readonly float lifetime;
         private readonly bool hides;
-        private readonly Func<double>? value;
-        private readonly bool plain;
         private float time;
-        private Label? text;
 
-        public StandIn(float lifetime, bool hides, Func<double>? value = null, bool plain = false)
+        public StandIn(float lifetime, bool hides)
         {
             this.lifetime = lifetime;
             this.hides = hides;
-            this.value = value;
-            this.plain = plain;
             StepOrder = FightOrder.NumbersAndEffects;
         }
 
         protected override void OnCreate()
         {
             time = lifetime;
-            text = Get<Label>();
-            Write();
         }
 
         protected override void OnFixedStep()
         {
-            Write();
             time -= Time.deltaTime;
             if (hides)
             {
@@ -127,14 +115,6 @@ public static class ItemTemplates
             if (time < 0)
             {
                 gameObject.Destroy();
-            }
-        }
-
-        private void Write()
-        {
-            if (text is not null && value is not null)
-            {
-                text.Text = plain ? CompactNumberFormat.Plain(value()) : CompactNumberFormat.Format(text.Text, value());
             }
         }
     }

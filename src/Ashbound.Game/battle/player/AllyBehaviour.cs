@@ -11,7 +11,7 @@ public sealed class AllyBehaviour : Behaviour
     public static float clericPassive;
     public static float monkeyPassive;
 
-    /// <summary>The Piromantic's tap boost is on, from its boost action to its next hit.</summary>
+    /// <summary>The Piromantic's tap boost is on; the tap number turns orange.</summary>
     public static bool boostActivatedText;
 
     public static int garlicPassive;
