@@ -26,23 +26,23 @@ internal static class Fight
     {
         var round = EnemyBehaviour.round;
         DataBase.enemyLife = 0;
-        d.StepUntil(() =>
-        {
-            // The level's own dangers (the mountain dragon) can floor a weak build meanwhile.
-            if (DataBase.life <= 0)
-            {
-                DataBase.life = DataBase.lifeTotal;
-                DataBase.eventToDestroyObjects = false;
-                Time.timeScale = 1f;
-            }
-            return EnemyBehaviour.round != round;
-        }, 100);
+        d.StepUntil(() => EnemyBehaviour.round != round, 100);
         DataBase.life = DataBase.lifeTotal;
         if (EnemyBehaviour.eventActivated && d.IsShown("ContinueButton"))
         {
             d.StepSeconds(0.6);
             d.Press("ContinueButton");
         }
+    }
+
+    /// <summary>Hides the level's poison or curse bar and its dragon, so they do nothing more.</summary>
+    public static HeadlessDriver WithoutHazards(this HeadlessDriver d)
+    {
+        foreach (var name in new[] { "PoisonBarBG", "CurseBarBG", "Dragon" })
+        {
+            d.Find(name)?.SetActive(false);
+        }
+        return d;
     }
 
     /// <summary>Leaves the fight the way its panels do: a pause, then its return.</summary>
@@ -54,9 +54,14 @@ internal static class Fight
         d.Press("ReturnButton");
     }
 
-    /// <summary>Kills enemies until the fight stands at <paramref name="round"/>.</summary>
+    /// <summary>
+    /// Kills enemies until the fight stands at <paramref name="round"/>. The level's own dangers
+    /// (the swamp's poison, the catacombs' curse, the dragon) are put away first: a weak build
+    /// would not live through the walk.
+    /// </summary>
     public static HeadlessDriver PlayTo(this HeadlessDriver d, int round)
     {
+        d.WithoutHazards();
         while (EnemyBehaviour.round < round)
         {
             d.KillEnemy();
