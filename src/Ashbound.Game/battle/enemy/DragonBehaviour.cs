@@ -180,7 +180,7 @@ public sealed class DragonBehaviour : Behaviour
             fireBar.FillAmount = Math.Clamp(debuffTemp + (fill - debuffTemp) * 0.8f, 0f, 1f);
         }
         debuffTime -= Time.deltaTime;
-        if (debuffTime < 0)
+        if (debuffTime < TimeCrumb)
         {
             debuffTemp -= BurnStep;
             var burn = DataBase.lifeTotal * 5 / 100 + (DataBase.nightmareMode ? 1000 : 50);

@@ -96,7 +96,7 @@ public abstract class HazardBar : Behaviour
         if (debuff < 1)
         {
             debuffTime -= Time.deltaTime;
-            if (debuffTime < 0)
+            if (debuffTime < TimeCrumb)
             {
                 debuffTime = 1;
                 debuffTemp += Rise;
