@@ -15,3 +15,11 @@ namespace Ashbound.Game.Battle.Player
         public static float dodgeTemp;
     }
 }
+
+namespace Ashbound.Game.Battle.Enemy
+{
+    public sealed class EnemyBehaviour : Behaviour
+    {
+        public static bool eventActivated;
+    }
+}

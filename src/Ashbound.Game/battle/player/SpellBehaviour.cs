@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 
@@ -306,7 +307,11 @@ public sealed class SpellBehaviour : Behaviour
         }
     }
 
-    private static bool FightHalted => DataBase.life <= 0 || DataBase.eventToDestroyObjects;
+    // The arena never pauses; in a level a pause or end panel is pending from the kill that asks
+    // for it until the panel is closed.
+    private static bool FightHalted =>
+        DataBase.life <= 0
+        || (SceneLoader.ActiveSceneName != SceneNames.Coliseo && EnemyBehaviour.eventActivated);
 
     public void Fireball()
     {
