@@ -118,6 +118,24 @@ public sealed class GameObject
         World.OnReparented(this);
     }
 
+    /// <summary>The position among the parent's children (draw order: later is in front); 0 for a root.</summary>
+    public int SiblingIndex => Parent is null ? 0 : Parent._children.IndexOf(this);
+
+    /// <summary>
+    /// Moves the object to <paramref name="index"/> among its parent's children (clamped), so it is
+    /// drawn and hit-tested behind the siblings that follow. Does nothing for a root.
+    /// </summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            return;
+        }
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     public T Add<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);

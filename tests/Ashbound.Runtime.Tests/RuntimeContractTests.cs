@@ -229,6 +229,40 @@ public class RuntimeContractTests
     }
 
     [Fact]
+    public void A_sibling_moved_back_is_drawn_and_hit_behind_the_ones_after_it()
+    {
+        var clicks = 0;
+        GameObject? front = null;
+        GameObject? late = null;
+        var catalog = new SceneCatalog().Add("A", _ =>
+        {
+            var root = new GameObject("Root") { Size = new Vector2(200, 200), LocalPosition = new Vector2(100, 100) };
+            front = new GameObject("Front", root) { Size = new Vector2(200, 200) };
+            front.Add(new Image());
+            late = new GameObject("Late", root) { Size = new Vector2(200, 200) };
+            late.Add(new Button()).OnClick(() => clicks++);
+        });
+        var d = new HeadlessDriver(catalog).Start("A");
+        d.Press("Late");
+        Assert.Equal(1, clicks);
+
+        late!.SetSiblingIndex(front!.SiblingIndex);
+        Assert.Equal(new[] { "Late", "Front" }, late.Parent!.Children.Select(c => c.Name));
+        Assert.Equal(new[] { "Root", "Late", "Front" }, d.World.DrawOrder().Select(o => o.Name));
+        Assert.Throws<InvalidOperationException>(() => d.Press("Late"));
+        d.Tap(100, 100);
+        Assert.Equal(1, clicks);
+
+        front.SetSiblingIndex(99);
+        Assert.Equal(1, front.SiblingIndex);
+        late.SetSiblingIndex(-5);
+        Assert.Equal(0, late.SiblingIndex);
+        front.SetActive(false);
+        d.Press("Late");
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void Random_ranges_are_half_open_for_ints_and_closed_for_floats()
     {
         var r = new SeededRandom(3);

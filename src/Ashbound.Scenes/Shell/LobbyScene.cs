@@ -39,6 +39,7 @@ public static class LobbyScene
             P("PatronPanel"), P("ShopChristmasPanel"), P("ShopChineseYearPanel"), P("Shop1stAnniversaryPanel"));
 
         // Screens, each in its own file. Add one line per section.
+        InventorySection.Build(panels);
         _ = panels;
     }
 }

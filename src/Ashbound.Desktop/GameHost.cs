@@ -1,0 +1,114 @@
+using Ashbound.Desktop.Services;
+using Ashbound.Game;
+using Ashbound.Game.Platform;
+using Ashbound.Runtime;
+using Ashbound.Scenes;
+using Raylib_cs;
+
+namespace Ashbound.Desktop;
+
+/// <summary>The window and the main loop around the game's world.</summary>
+internal static class GameHost
+{
+    private const int TargetFps = 60;
+    private const int MaxStepsPerFrame = 5;
+
+    public static int Run(HostSettings settings)
+    {
+        var catalog = GameScenes.Catalog();
+        if (!catalog.Contains(settings.Scene))
+        {
+            Console.Error.WriteLine($"No scene named '{settings.Scene}'. Scenes: {string.Join(", ", catalog.Names)}");
+            return Program.ExitFailed;
+        }
+
+        GameState.ResetAll();
+        var world = new World(catalog) { LogSink = Console.WriteLine };
+        using var http = new HttpService(world);
+        using var reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
+        var shell = new ApplicationShell(world);
+        world.Services.Set(settings.Game);
+        world.Services.Set<IHttpService>(http);
+        world.Services.Set<INetworkReachability>(reachability);
+        world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));
+        world.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
+        world.Services.Set<IApplicationShell>(shell);
+        reachability.ProbeNow(TimeSpan.FromSeconds(1));
+        reachability.StartProbing(TimeSpan.FromSeconds(2));
+
+        OpenWindow(settings.Dev);
+        try
+        {
+            using var fonts = Fonts.Load(world.WriteLog);
+            using var sound = new SoundPlayer(world.WriteLog);
+            var renderer = new Renderer(fonts);
+            world.OpenScene(settings.Scene);
+            return Loop(world, settings, shell, renderer, sound);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void OpenWindow(bool dev)
+    {
+        Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow((int)CanvasView.Width, (int)CanvasView.Height, "Ashbound");
+        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(135, 240);
+
+        // The canvas' own size may be taller than the screen: shrink, keeping the shape.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (mw > 0 && mh > 0)
+        {
+            var fit = MathF.Min(1f, MathF.Min(mw * 0.9f / CanvasView.Width, mh * 0.9f / CanvasView.Height));
+            var (w, h) = ((int)(CanvasView.Width * fit), (int)(CanvasView.Height * fit));
+            if (fit < 1f)
+            {
+                Raylib.SetWindowSize(w, h);
+            }
+            Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+        }
+    }
+
+    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound)
+    {
+        var accumulator = 0.0;
+        var frames = 0;
+        while (true)
+        {
+            // Real time feeds fixed steps; a long stall runs at most a few, then lets time go.
+            accumulator += Math.Min(Raylib.GetFrameTime(), 0.25f);
+            var steps = (int)(accumulator / Time.FixedStep);
+            if (steps > MaxStepsPerFrame)
+            {
+                steps = MaxStepsPerFrame;
+                accumulator = 0;
+            }
+            else
+            {
+                accumulator -= steps * Time.FixedStep;
+            }
+
+            var view = CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Input.Sample(world, view);
+            world.Frame(steps);
+            sound.Update(world);
+
+            frames++;
+            var last = shell.QuitRequested || Raylib.WindowShouldClose() || (settings.Frames > 0 && frames >= settings.Frames);
+            Raylib.BeginDrawing();
+            renderer.Draw(world, view);
+            var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
+            Raylib.EndDrawing();
+            if (last)
+            {
+                return saved ? Program.ExitOk : Program.ExitFailed;
+            }
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Ashbound.Game.Platform;
+using Microsoft.Extensions.Configuration;
+
+namespace Ashbound.Desktop;
+
+/// <summary>
+/// Everything the host is told, layered: appsettings.json beside the program, then environment
+/// variables prefixed ASHBOUND_ (sections with "__", e.g. ASHBOUND_Game__ServerAddress), then
+/// the command line.
+/// </summary>
+public sealed record HostSettings
+{
+    public const string EnvironmentPrefix = "ASHBOUND_";
+    public const string DefaultScene = "Inicio";
+
+    public GameSettings Game { get; init; } = new();
+
+    /// <summary>Where the player's files live; empty means the user's local application data.</summary>
+    public string DataFolder { get; init; } = "";
+
+    public string Scene { get; init; } = DefaultScene;
+
+    /// <summary>Quit after this many rendered frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>A PNG of the last frame is written here when set.</summary>
+    public string Screenshot { get; init; } = "";
+
+    /// <summary>Developer mode; reserved.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Reads and checks the settings; throws <see cref="SettingsException"/> when they are unusable.</summary>
+    public static HostSettings Load(string[] args, string baseDirectory)
+    {
+        IConfiguration configuration;
+        try
+        {
+            configuration = new ConfigurationBuilder()
+                .SetBasePath(baseDirectory)
+                .AddJsonFile("appsettings.json", optional: true, reloadOnChange: false)
+                .AddEnvironmentVariables(EnvironmentPrefix)
+                .AddCommandLine(CommandLine.Normalise(args), CommandLine.SwitchMappings)
+                .Build();
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
+        {
+            throw new SettingsException($"Cannot read the settings: {e.Message}", e);
+        }
+
+        HostSettings read;
+        try
+        {
+            read = configuration.Get<HostSettings>() ?? new HostSettings();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new SettingsException($"Invalid setting: {e.Message}", e);
+        }
+        return read.Checked();
+    }
+
+    private HostSettings Checked()
+    {
+        if (Frames < 0)
+        {
+            throw new SettingsException("--frames must be 0 or more.");
+        }
+        var address = Game.ServerAddress.Trim();
+        if (!address.EndsWith('/'))
+        {
+            address += "/";
+        }
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new SettingsException($"The server address '{Game.ServerAddress}' is not an http(s) address.");
+        }
+        return this with
+        {
+            Game = Game with { ServerAddress = address },
+            DataFolder = Path.GetFullPath(string.IsNullOrWhiteSpace(DataFolder) ? DefaultDataFolder() : DataFolder),
+            Scene = string.IsNullOrWhiteSpace(Scene) ? DefaultScene : Scene,
+            Screenshot = string.IsNullOrWhiteSpace(Screenshot) ? "" : Path.GetFullPath(Screenshot),
+        };
+    }
+
+    private static string DefaultDataFolder()
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // No home folder (some service accounts): the temp folder beats failing to start.
+        return Path.Combine(string.IsNullOrEmpty(local) ? Path.GetTempPath() : local, "Ashbound");
+    }
+}
+
+public sealed class SettingsException : Exception
+{
+    public SettingsException()
+    {
+    }
+
+    public SettingsException(string message)
+        : base(message)
+    {
+    }
+
+    public SettingsException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+}

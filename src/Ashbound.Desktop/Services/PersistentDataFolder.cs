@@ -1,0 +1,48 @@
+using Ashbound.Game.Platform;
+
+namespace Ashbound.Desktop.Services;
+
+/// <summary>The player's data folder. Reads stay inside it.</summary>
+public sealed class PersistentDataFolder : IPersistentData
+{
+    public PersistentDataFolder(string folder)
+    {
+        Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+
+    public byte[]? Read(string fileName)
+    {
+        var path = PathOf(fileName);
+        if (path is null)
+        {
+            return null;
+        }
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The full path of a file in the folder, or null for a name that would leave it. The game
+    /// joins the folder and the name with '/', so one leading '/' is part of the name's form.
+    /// </summary>
+    public string? PathOf(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        var name = fileName.StartsWith('/') ? fileName[1..] : fileName;
+        if (name.Length == 0 || Path.IsPathRooted(name) || name.Contains("..", StringComparison.Ordinal))
+        {
+            return null;
+        }
+        var full = Path.GetFullPath(Path.Combine(Folder, name));
+        return full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Ashbound.Game.State;
+
+/// <summary>
+/// Changing an inventory while keeping it packed from slot 0: removal closes the gap, and the
+/// worn flags travel with their items so no flag is left on an empty or wrong slot.
+/// </summary>
+public static class InventorySlots
+{
+    /// <summary>
+    /// Removes the item in <paramref name="slot"/>: every later item moves down one slot with its
+    /// entries of <paramref name="wornFlags"/>, and the last slot becomes empty with its flags
+    /// cleared. A slot outside the inventory changes nothing.
+    /// </summary>
+    public static void RemoveAt(int[] inventory, int slot, params bool[][] wornFlags)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        ArgumentNullException.ThrowIfNull(wornFlags);
+        if (slot < 0 || slot >= inventory.Length)
+        {
+            return;
+        }
+        var last = inventory.Length - 1;
+        Array.Copy(inventory, slot + 1, inventory, slot, last - slot);
+        inventory[last] = 0;
+        foreach (var flags in wornFlags)
+        {
+            if (flags.Length != inventory.Length)
+            {
+                continue;
+            }
+            Array.Copy(flags, slot + 1, flags, slot, last - slot);
+            flags[last] = false;
+        }
+    }
+
+    /// <summary>
+    /// Gives <paramref name="itemId"/> unless it is owned already: the walk from slot 0 stops at a
+    /// slot holding it (nothing added) or at the first empty slot (the item goes there). Nothing
+    /// is added while the inventory is full by the capacity rule. True when the item was added.
+    /// </summary>
+    public static bool GrantOnce(int[] inventory, int itemId, int lastUsableSlot)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        if (lastUsableSlot < 0 || lastUsableSlot >= inventory.Length || InventoryCapacity.IsFull(inventory, lastUsableSlot))
+        {
+            return false;
+        }
+        for (var s = 0; s < inventory.Length; s++)
+        {
+            if (inventory[s] == itemId)
+            {
+                return false;
+            }
+            if (inventory[s] == 0)
+            {
+                inventory[s] = itemId;
+                return true;
+            }
+        }
+        return false;
+    }
+}

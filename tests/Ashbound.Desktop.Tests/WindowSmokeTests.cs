@@ -1,0 +1,66 @@
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace Ashbound.Desktop.Tests;
+
+public sealed class WindowSmokeTests(ITestOutputHelper output)
+{
+    // Nothing listens there: the start-up probe fails at once instead of waiting.
+    private static readonly Dictionary<string, string?> Offline = new() { ["ASHBOUND_Game__ServerAddress"] = "http://127.0.0.1:9/" };
+
+    [DisplayFact]
+    public void The_window_shows_the_start_scene_and_writes_a_screenshot_of_it()
+    {
+        using var temp = new TempFolder();
+        var shot = temp["shot.png"];
+
+        var run = DesktopProcess.Run(
+            ["--scene", "Inicio", "--frames", "300", "--screenshot", shot, "--data-folder", temp["data"]], Offline);
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.True(File.Exists(temp["data/player.json"]), "the sign-in stand-in keeps its player in the data folder given");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var colours = DistinctColours(shot);
+        output.WriteLine($"{colours} distinct colours");
+        Assert.True(colours > 1, "the screenshot is blank");
+    }
+
+    [LinuxFact]
+    public void Without_a_display_it_exits_with_code_2_and_says_why()
+    {
+        using var temp = new TempFolder();
+        var environment = new Dictionary<string, string?>(Offline) { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var run = DesktopProcess.Run(["--frames", "1", "--data-folder", temp["data"]], environment);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("DISPLAY", run.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(temp["data"]), "nothing is set up before the display check");
+    }
+
+    private static int DistinctColours(string png)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be read as a PNG");
+            var seen = new HashSet<(byte, byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add((c.R, c.G, c.B, c.A));
+                }
+            }
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Tests.State;
+
+public class InventorySlotsTests
+{
+    [Fact]
+    public void Removing_closes_the_gap_and_the_worn_flags_move_with_their_items()
+    {
+        var items = new int[150];
+        var worn = new bool[150];
+        int[] start = [5, 6, 7, 8];
+        start.CopyTo(items, 0);
+        worn[3] = true;
+
+        InventorySlots.RemoveAt(items, 0, worn);
+        Assert.Equal(new[] { 6, 7, 8, 0 }, items[..4]);
+        Assert.True(worn[2]);
+        Assert.Single(worn, true);
+
+        items[149] = 9;
+        worn[149] = true;
+        InventorySlots.RemoveAt(items, 149, worn);
+        Assert.Equal(0, items[149]);
+        Assert.False(worn[149]);
+
+        InventorySlots.RemoveAt(items, 150, worn);
+        InventorySlots.RemoveAt(items, -1, worn);
+        Assert.Equal(new[] { 6, 7, 8, 0 }, items[..4]);
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 9, 0 }, 9, 14, false, new[] { 3, 9, 0 })] // owned already
+    [InlineData(new[] { 3, 4, 0 }, 9, 14, true, new[] { 3, 4, 9 })]
+    [InlineData(new[] { 3, 4, 0 }, 9, 1, false, new[] { 3, 4, 0 })] // full by the capacity rule
+    public void Granting_adds_at_the_first_empty_slot_once(int[] start, int id, int lastUsable, bool added, int[] after)
+    {
+        var items = new int[150];
+        start.CopyTo(items, 0);
+        Assert.Equal(added, InventorySlots.GrantOnce(items, id, lastUsable));
+        Assert.Equal(after, items[..after.Length]);
+    }
+}
