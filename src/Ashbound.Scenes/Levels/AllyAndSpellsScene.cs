@@ -17,8 +17,8 @@ public sealed record AllyFigure(AllyBehaviour Behaviour, GameObject Ally, GameOb
 /// </summary>
 public static class AllyAndSpellsScene
 {
-    public const float AllyWidth = 110;
-    public const float AllyHeight = 110;
+    public const float AllyWidth = 90;
+    public const float AllyHeight = 90;
     public const float SlotSize = 70;
 
     /// <summary>A picture per ally kind.</summary>
