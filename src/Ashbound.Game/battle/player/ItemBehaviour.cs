@@ -1,9 +1,10 @@
 namespace Ashbound.Game.Battle.Player;
 
 /// <summary>
-/// The consumable-item component of a fight. For now only the class-level flags that the ally
-/// and the spells read or raise: the volcanic ash boost, and the four damage-over-time items
-/// that the Monkey ally starts as a use of the item would.
+/// The consumable-item component of a fight. For now only the class-level flags that other fight
+/// components read or raise: the volcanic ash boost, the four damage-over-time items that the
+/// Monkey ally starts as a use of the item would, and the bandages and antidote that the enemy's
+/// debuff bar clears.
 /// </summary>
 public sealed class ItemBehaviour : Behaviour
 {
@@ -22,4 +23,8 @@ public sealed class ItemBehaviour : Behaviour
     public static bool volcanicActive;
 
     public static bool cursedActivate;
+
+    /// <summary>Bandages or an antidote were just used; the enemy's debuff bar clears them.</summary>
+    public static bool bandagesActivate;
+    public static bool antidoteActivate;
 }

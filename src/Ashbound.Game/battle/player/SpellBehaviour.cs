@@ -123,13 +123,8 @@ public sealed class SpellBehaviour : Behaviour
     /// <summary>The worn staff's bonus to every scaled value, percent; 1 without a staff.</summary>
     public void MagicPowerPercent() => stavePercent = StavePercent(DataBase.weaponID);
 
-    public static float StavePercent(int weaponId) => weaponId switch
-    {
-        >= 113 and <= 117 => 25,
-        >= 118 and <= 122 => 50,
-        >= 123 and <= 128 => 100,
-        _ => 1,
-    };
+    public static float StavePercent(int weaponId) =>
+        WeaponCatalog.Find(weaponId) is { Special: WeaponSpecial.SpellPower, SpellPower: > 0 } staff ? staff.SpellPower : 1;
 
     /// <summary>Uses, strengths, flags and slot pictures of this fight.</summary>
     public void Inicialitzacion()
