@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.State;
-using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
 
 namespace Ashbound.Game.Tests.Battle;
@@ -9,7 +8,9 @@ namespace Ashbound.Game.Tests.Battle;
 [Collection("GameState")]
 public class TimedEffectTests
 {
-    private static HeadlessDriver Scene() => TestGame.Create().Start(SceneNames.Creditos);
+    // An empty scene: the effects are created from templates the way the fight creates them.
+    private static HeadlessDriver Scene() =>
+        new HeadlessDriver(new SceneCatalog().Add("Empty", world => world.Batch(() => _ = new GameObject("Canvas"))), GameState.ResetAll).Start("Empty");
 
     private static readonly Dictionary<string, Func<Component>> Members = new()
     {
