@@ -2,6 +2,7 @@ using System.Numerics;
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.State;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
 
@@ -32,9 +33,6 @@ public static class AllyAndSpellsScene
         "spell_inner_power", "spell_lightning", "spell_shield_power", "spell_sword_summon",
     ];
 
-    /// <summary>How many ally skins the wardrobe has, the look of the ally itself included.</summary>
-    public const int AllySkinCount = 36;
-
     /// <summary>
     /// The ally's figure at (<paramref name="x"/>, <paramref name="y"/>) inside <paramref name="parent"/>.
     /// Call it where the fight creates the ally: after the enemy, before the tap.
@@ -54,7 +52,7 @@ public static class AllyAndSpellsScene
             LateStepOrder = FightOrder.LateAlly,
             alliesSprites = AllySprites,
             allyAnimators = [.. AllySprites.Select(s => s + "_controller")],
-            allyAnimatorsSkins = [.. Enumerable.Range(0, AllySkinCount).Select(i => "ally_skin_" + i + "_controller")],
+            allyAnimatorsSkins = [.. Enumerable.Range(0, AllySkin.Count).Select(i => "ally_skin_" + i + "_controller")],
             allyHealAnimation = AllyHealAnimation,
             ally = allyObject.Get<Image>(),
             sfxWolf = ["sfx_wolf_1", "sfx_wolf_2", "sfx_wolf_3", "sfx_wild_wolf_1", "sfx_wild_wolf_2", "sfx_wild_wolf_3"],

@@ -99,7 +99,6 @@ public sealed class AllyBehaviour : Behaviour
     public bool isDealing;
 
     public const float AnimationTime = 0.45f;
-    public const int WildWolfSkin = 32;
 
     private static readonly Vector2 DamageNumberAt = new(185, 10);
     private static readonly Vector2 HealNumberAt = new(-100, 10);
@@ -328,7 +327,7 @@ public sealed class AllyBehaviour : Behaviour
         {
             case AllyKind.Wolf:
                 Hit();
-                randomSFX = DataBase.allySkinID == WildWolfSkin ? Rng.Range(3, 6) : Rng.Range(0, 3);
+                randomSFX = DataBase.allySkinID == AllySkin.WildWolf ? Rng.Range(3, 6) : Rng.Range(0, 3);
                 Play(sfxWolf, randomSFX);
                 Animate("attack");
                 DamageNumber();
