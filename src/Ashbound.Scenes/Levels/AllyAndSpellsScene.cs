@@ -62,10 +62,10 @@ public static class AllyAndSpellsScene
             sfxCleric = "sfx_cleric",
             trace = trace,
             garlicDebuff = garlicDebuff,
-            allyDamageTemplate = FightNumbers.AllyDamage,
-            allyHealTemplate = FightNumbers.AllyHeal,
-            pyromanticFireball = Effect("PyromanticFireball", "fx_pyromantic_fireball", 90, 60, () => new FireballAnimationController()),
-            pyromanticBoost = Effect("PyromanticBoost", "fx_pyromantic_boost", 90, 90, () => new PyromanticBoostAnimationController()),
+            allyDamageTemplate = AllyDamageText,
+            allyHealTemplate = FightTemplates.Number<AllyHealTextBehaviour>("AllyHealText", HealColour),
+            pyromanticFireball = EffectTemplates.Of("PyromanticFireball", "fx_pyromantic_fireball", 90, 60, () => new FireballAnimationController()),
+            pyromanticBoost = EffectTemplates.Of("PyromanticBoost", "fx_pyromantic_boost", 90, 90, () => new PyromanticBoostAnimationController()),
             canvas = canvas,
             shadowMainCharacter = shadowMainCharacter,
         });
@@ -89,16 +89,16 @@ public static class AllyAndSpellsScene
         {
             StepOrder = FightOrder.Spells,
             spells = SpellSprites,
-            fireballTextTemplate = FightNumbers.Fireball,
-            lightningTextTemplate = FightNumbers.Lightning,
-            swordSummonTextTemplate = FightNumbers.SwordSummon,
-            fireballTemplate = Effect("FireballEffect", "fx_fireball", 120, 120, () => new FireballAnimationController()),
-            magicWeaponTemplate = Effect("MagicWeaponEffect", "fx_magic_weapon", 120, 120, () => new MagicWeaponAnimationController()),
-            allyForceTemplate = Effect("AllyForceEffect", "fx_ally_force", 110, 110, () => new AllyForceAnimationController()),
-            innerPowerTemplate = Effect("InnerPowerEffect", "fx_inner_power", 120, 120, () => new InnerPowerAnimationController()),
-            shieldPowerTemplate = Effect("ShieldPowerEffect", "fx_shield_power", 130, 130, () => new ShieldPowerAnimationController()),
-            lightningTemplate = Effect("LightningEffect", "fx_lightning", 90, 220, () => new LightningAnimationController(), "sfx_lightning"),
-            swordSummonTemplate = Effect("SwordSummonEffect", "fx_sword_summon", 70, 160, () => new SwordSummonAnimationController(), "sfx_sword_summon"),
+            fireballTextTemplate = FightTemplates.Number<FireballDamageTextBehaviour>("FireballText", SpellColour),
+            lightningTextTemplate = FightTemplates.Number<LightningDamageTextBehaviour>("LightningText", SpellColour),
+            swordSummonTextTemplate = FightTemplates.Number<SwordSummonTextBehaviour>("SwordSummonText", SpellColour),
+            fireballTemplate = EffectTemplates.Of("FireballEffect", "fx_fireball", 120, 120, () => new FireballAnimationController()),
+            magicWeaponTemplate = EffectTemplates.Of("MagicWeaponEffect", "fx_magic_weapon", 120, 120, () => new MagicWeaponAnimationController()),
+            allyForceTemplate = EffectTemplates.Of("AllyForceEffect", "fx_ally_force", 110, 110, () => new AllyForceAnimationController()),
+            innerPowerTemplate = EffectTemplates.Of("InnerPowerEffect", "fx_inner_power", 120, 120, () => new InnerPowerAnimationController()),
+            shieldPowerTemplate = EffectTemplates.Of("ShieldPowerEffect", "fx_shield_power", 130, 130, () => new ShieldPowerAnimationController()),
+            lightningTemplate = EffectTemplates.Of("LightningEffect", "fx_lightning", 90, 220, () => new LightningAnimationController(), "sfx_lightning"),
+            swordSummonTemplate = EffectTemplates.Of("SwordSummonEffect", "fx_sword_summon", 70, 160, () => new SwordSummonAnimationController(), "sfx_sword_summon"),
             shadowMainCharacter = shadowMainCharacter,
             shadowAlly = shadowAlly,
             genericParent = genericParent,
@@ -133,6 +133,17 @@ public static class AllyAndSpellsScene
         return spellsObject.Add(spell);
     }
 
+    private static readonly Rgba AllyColour = new(1, 0.85f, 0.4f);
+    private static readonly Rgba HealColour = new(0.4f, 1, 0.45f);
+    private static readonly Rgba SpellColour = new(1, 0.6f, 0.25f);
+
+    /// <summary>An ally hit's number, with the hit's sound.</summary>
+    public static readonly Template AllyDamageText = new("AllyDamageText", go =>
+    {
+        FightTemplates.Number<AllyDamageTextBehaviour>("AllyDamageText", AllyColour).Build(go);
+        go.Add(new AudioSource { Clip = "sfx_ally_hit", PlayOnCreate = true });
+    });
+
     /// <summary>The heal glow over the player character; its name tells the glow which sound it mutes.</summary>
     public static readonly Template AllyHealAnimation = new("AllyHealAnimation", go =>
     {
@@ -141,17 +152,4 @@ public static class AllyAndSpellsScene
         go.Add(new AudioSource { Clip = "sfx_ally_heal", PlayOnCreate = true });
         go.Add(new SetusFlaskAnimationController());
     });
-
-    /// <summary>An effect template: a click-through picture with its timed effect and, maybe, a sound.</summary>
-    public static Template Effect(string name, string sprite, float w, float h, Func<TimedEffectController> member, string? sound = null) =>
-        new(name, go =>
-        {
-            go.Size = new Vector2(w, h);
-            go.Add(new Image { Sprite = sprite, RaycastTarget = false });
-            if (sound is not null)
-            {
-                go.Add(new AudioSource { Clip = sound, PlayOnCreate = true });
-            }
-            go.Add(member());
-        });
 }

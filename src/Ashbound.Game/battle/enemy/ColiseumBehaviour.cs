@@ -9,4 +9,10 @@ public sealed class ColiseumBehaviour : Behaviour
     public static double enemyDamage;
     public static bool justOnce3;
     public static bool enemyAttacked;
+
+    /// <summary>The arena's round; its best reaches <c>DataBase.score</c> on the way out.</summary>
+    public static int round;
+
+    /// <summary>The chosen ring's last heal in the arena.</summary>
+    public static double hpChosenRing;
 }
