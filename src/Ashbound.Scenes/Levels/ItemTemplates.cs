@@ -6,14 +6,13 @@ using Ashbound.Runtime;
 
 namespace Ashbound.Scenes;
 
-/// <summary>
-/// Templates of the items' and the hazards' numbers and effects. The effects are stand-ins until
-/// the fight's own effect components land: each lives its time and, for some, hides while the
-/// fight is paused or over.
-/// </summary>
+/// <summary>Templates of the items' and the hazards' numbers and effects.</summary>
 public static class ItemTemplates
 {
     // ---- numbers ----------------------------------------------------------------------------
+
+    // Declared first: the templates below take it when the class is set up.
+    private static readonly Rgba Heal = new(0.4f, 1, 0.4f);
 
     public static readonly Template ItemHeal = Number<ItemHealTextBehaviour>("ItemHealText", Heal);
     public static readonly Template SetusPlantHeal = Number<SetusPlantTextBehaviour>("SetusPlantHealText", Heal);
@@ -33,35 +32,33 @@ public static class ItemTemplates
     {
         go.Size = new Vector2(110, 110);
         go.Add(new Image { Sprite = "fx_flask_heal", RaycastTarget = false });
-        go.Add(new AudioSource { Clip = "sfx_flask_drink", PlayOnCreate = true, Mute = DataBase.sfxmute });
-        go.Add(new AudioSource { Clip = "sfx_flask_heal", PlayOnCreate = true, Mute = DataBase.sfxmute });
-        go.Add(new StandIn(0.9f, hides: true));
+        go.Add(new AudioSource { Clip = "sfx_flask_drink", PlayOnCreate = true });
+        go.Add(new AudioSource { Clip = "sfx_flask_heal", PlayOnCreate = true });
+        go.Add(new SetusFlaskAnimationController());
     });
 
-    public static readonly Template FireBomb = Effect("FireBombEffect", "fx_fire_bomb", 80, 80, 0.4f, hides: true);
-    public static readonly Template Daggers = Effect("DaggersEffect", "fx_daggers", 80, 80, 0.4f, hides: true);
-    public static readonly Template PoisonFlask = Effect("PoisonFlaskEffect", "fx_poison_flask", 80, 80, 0.4f, hides: true);
-    public static readonly Template Bandages = Effect("BandagesEffect", "fx_bandages", 90, 90, 0.75f, sound: "sfx_bandages");
-    public static readonly Template Antidote = Effect("AntidoteEffect", "fx_antidote", 90, 90, 0.9f, sound: "sfx_antidote");
-    public static readonly Template SetusPlant = Effect("SetusPlantEffect", "fx_setus_plant", 110, 110, 10f);
+    public static readonly Template FireBomb = EffectTemplates.Of("FireBombEffect", "fx_fire_bomb", 80, 80, () => new FireBombAnimationController());
+    public static readonly Template Daggers = EffectTemplates.Of("DaggersEffect", "fx_daggers", 80, 80, () => new DaggersAnimationController());
+    public static readonly Template PoisonFlask = EffectTemplates.Of("PoisonFlaskEffect", "fx_poison_flask", 80, 80, () => new PoisonFlaskAnimationController());
+    public static readonly Template Bandages = EffectTemplates.Of("BandagesEffect", "fx_bandages", 90, 90, () => new BandageAnimationController(), "sfx_bandages");
+    public static readonly Template Antidote = EffectTemplates.Of("AntidoteEffect", "fx_antidote", 90, 90, () => new AntidoteAnimationController(), "sfx_antidote");
+    public static readonly Template SetusPlant = EffectTemplates.Of("SetusPlantEffect", "fx_setus_plant", 110, 110, () => new SetusPlantAnimationController());
 
-    /// <summary>The volcanic ash's glow lasts as long as its boost.</summary>
-    public static readonly Template Volcanic = Effect("VolcanicEffect", "fx_volcanic_ash", 120, 120, 4f);
+    /// <summary>The volcanic ash's glow lasts as long as its boost, as the Piromantic's boost glow does.</summary>
+    public static readonly Template Volcanic = EffectTemplates.Of("VolcanicEffect", "fx_volcanic_ash", 120, 120, () => new PyromanticBoostAnimationController());
 
-    public static readonly Template Flashbang = Effect("FlashbangEffect", "fx_flash_bomb", 120, 120, 0.4f, hides: true, sound: "sfx_flash_bomb");
-    public static readonly Template Sparkles = Effect("SparklesEffect", "fx_sparkles", 70, 70, 2f, hides: true, sound: "sfx_sparkles");
+    public static readonly Template Flashbang = EffectTemplates.Of("FlashbangEffect", "fx_flash_bomb", 120, 120, () => new FlashbangAnimationController(), "sfx_flash_bomb");
+    public static readonly Template Sparkles = EffectTemplates.Of("SparklesEffect", "fx_sparkles", 70, 70, () => new SparklesAnimationController(), "sfx_sparkles");
 
-    /// <summary>The jar and the fireworks are thrown like the other items.</summary>
-    public static readonly Template CursedUrn = Effect("CursedUrnEffect", "fx_cursed_urn", 80, 80, 0.4f, hides: true);
+    /// <summary>The jar and the fireworks are thrown like the poison flask and the fire bomb.</summary>
+    public static readonly Template CursedUrn = EffectTemplates.Of("CursedUrnEffect", "fx_cursed_urn", 80, 80, () => new PoisonFlaskAnimationController());
 
-    public static readonly Template Fireworks = Effect("FireworksEffect", "fx_fireworks", 120, 120, 0.4f, hides: true);
+    public static readonly Template Fireworks = EffectTemplates.Of("FireworksEffect", "fx_fireworks", 120, 120, () => new FireBombAnimationController());
 
     /// <summary>The dragon coming into view, long; the dragon breathing, short.</summary>
-    public static readonly Template DragonApproach = Effect("DragonApproach", "dragon_flying", 220, 120, 1.8f);
-    public static readonly Template DragonAttack = Effect("DragonAttack", "dragon_fire", 260, 180, 0.7f);
-    public static readonly Template ChineseDragonAttack = Effect("ChineseDragonAttack", "dragon_chinese", 260, 180, 0.7f);
-
-    private static readonly Rgba Heal = new(0.4f, 1, 0.4f);
+    public static readonly Template DragonApproach = EffectTemplates.Of("DragonApproach", "dragon_flying", 220, 120, () => new DragonAnimationController1());
+    public static readonly Template DragonAttack = EffectTemplates.Of("DragonAttack", "dragon_fire", 260, 180, () => new DragonAnimationController());
+    public static readonly Template ChineseDragonAttack = EffectTemplates.Of("ChineseDragonAttack", "dragon_chinese", 260, 180, () => new DragonAnimationController());
 
     // A floating number: a label carrying its number component and, for some, the sound it plays.
     private static Template Number<T>(string name, Rgba color, string? sound = null) where T : FloatingNumber, new() => new(name, go =>
@@ -74,48 +71,4 @@ public static class ItemTemplates
         }
         go.Add(new T { StepOrder = FightOrder.NumbersAndEffects });
     });
-
-    private static Template Effect(string name, string sprite, float w, float h, float lifetime, bool hides = false, string? sound = null) =>
-        new(name, go =>
-        {
-            go.Size = new Vector2(w, h);
-            go.Add(new Image { Sprite = sprite, RaycastTarget = false });
-            if (sound is not null)
-            {
-                go.Add(new AudioSource { Clip = sound, PlayOnCreate = true, Mute = DataBase.sfxmute });
-            }
-            go.Add(new StandIn(lifetime, hides));
-        });
-
-    private sealed class StandIn : Component
-    {
-        private readonly float lifetime;
-        private readonly bool hides;
-        private float time;
-
-        public StandIn(float lifetime, bool hides)
-        {
-            this.lifetime = lifetime;
-            this.hides = hides;
-            StepOrder = FightOrder.NumbersAndEffects;
-        }
-
-        protected override void OnCreate()
-        {
-            time = lifetime;
-        }
-
-        protected override void OnFixedStep()
-        {
-            time -= Time.deltaTime;
-            if (hides)
-            {
-                gameObject.SetActive(!DataBase.eventToDestroyObjects);
-            }
-            if (time < 0)
-            {
-                gameObject.Destroy();
-            }
-        }
-    }
 }
