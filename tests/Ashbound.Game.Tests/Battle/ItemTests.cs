@@ -412,4 +412,52 @@ public class ItemTests
         Items(d).Item(1);
         Assert.Equal("6", d.TextOf("ItemSlot1Text"));
     }
+
+    [Theory]
+    [InlineData(49, 6)]
+    [InlineData(50, 7)]
+    [InlineData(200, 10)]
+    public void The_garlic_ally_gives_every_item_more_uses(double charisma, int flaskUses)
+    {
+        var d = TestGame.Create();
+        Fight.Build(ally: AllyKind.Garlic);
+        DataBase.charisma = charisma;
+        DataBase.itemSlot1 = ItemKind.FrascoSetus;
+        DataBase.itemSlot2 = ItemKind.Flashbang;
+        d.Start(SceneNames.Level1);
+        Assert.Equal(flaskUses.ToString(System.Globalization.CultureInfo.InvariantCulture), d.TextOf("ItemSlot1Text"));
+        Assert.Equal((flaskUses - 3).ToString(System.Globalization.CultureInfo.InvariantCulture), d.TextOf("ItemSlot2Text"));
+    }
+
+    [Fact]
+    public void The_healer_ally_strengthens_the_flask_and_the_plant()
+    {
+        var d = TestGame.Create();
+        Fight.Build(stats: 20, ally: AllyKind.Healer);
+        DataBase.charisma = 1;
+        DataBase.itemSlot1 = ItemKind.FrascoSetus;
+        DataBase.itemSlot2 = ItemKind.SetusPlant;
+        d.Start(SceneNames.Level1);
+        Assert.Equal(3f, AllyBehaviour.magePassive);
+        DataBase.life = 1;
+        d.Press("ItemSlot1");
+        Assert.Equal(DataBase.lifeTotal * 0.3 * 1.03, ItemBehaviour.setusFlask, 6);
+        Assert.Contains(ItemBehaviour.setusFlask.ToString(System.Globalization.CultureInfo.InvariantCulture), d.LogLines);
+        DataBase.life = 1;
+        d.Press("ItemSlot2");
+        Assert.Equal(DataBase.lifeTotal * 0.3 * 1.03, ItemBehaviour.setusPlant, 6);
+    }
+
+    [Fact]
+    public void The_piromantic_ally_strengthens_the_fire_bomb_and_from_the_first_step_the_volcanic_ash()
+    {
+        var d = TestGame.Create();
+        Fight.Build(ally: AllyKind.Piromantic);
+        d.Start(SceneNames.Level1);
+        Assert.Equal(3f, AllyBehaviour.pyromanticPassive);
+        Assert.Equal(10 * 1.03, ItemBehaviour.fireBomb, 6);
+        Assert.Equal(7.1, ItemBehaviour.volcanic, 5);
+        d.Step(5);
+        Assert.Equal(10.1, ItemBehaviour.volcanic, 5);
+    }
 }

@@ -146,7 +146,6 @@ public sealed class ItemBehaviour : Behaviour
     public const float FlashbangTime = 5f;
     public const float SparklesLock = 0.2f;
     public const double VolcanicCap = 25;
-    public const int PiromanticAllyId = 4;
 
     /// <summary>The volcanic ash's trace.</summary>
     public static readonly Rgba VolcanicTrace = new(1f, 0.69f, 0.03f, 1f);
@@ -667,7 +666,7 @@ public sealed class ItemBehaviour : Behaviour
 
     protected override void OnFixedStep()
     {
-        if (DataBase.allyID == PiromanticAllyId && !volcanicFlag)
+        if (DataBase.allyID == AllyKind.Piromantic && !volcanicFlag)
         {
             if (AllyBehaviour.pyromanticPassive > 0)
             {
