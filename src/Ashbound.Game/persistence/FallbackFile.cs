@@ -38,6 +38,29 @@ public static class FallbackFile
         }
 
         var record = new SaveData.ETData();
+        int taken;
+        try
+        {
+            taken = TakeMembers(root, record);
+        }
+#pragma warning disable CA1031 // members are resolved lazily: a reference to a missing record only fails here
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            problem = e.Message;
+            return null;
+        }
+        if (taken == 0)
+        {
+            problem = "no member of a player record was found";
+            return null;
+        }
+        problem = null;
+        return record;
+    }
+
+    private static int TakeMembers(ClassRecord root, SaveData.ETData record)
+    {
         var taken = 0;
         foreach (var (name, field) in RecordJson.FieldsOf(typeof(SaveData.ETData)))
         {
@@ -70,12 +93,6 @@ public static class FallbackFile
                 taken++;
             }
         }
-        if (taken == 0)
-        {
-            problem = "no member of a player record was found";
-            return null;
-        }
-        problem = null;
-        return record;
+        return taken;
     }
 }

@@ -179,7 +179,19 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
         { "truncated", NrbfWriter.PlayerRecord(new SaveData.ETData())[..300] },
         { "another class", NrbfWriter.ClassRecord("Settings", [("volume", 0.5), ("name", "x")]) },
         { "wrong member types", NrbfWriter.ClassRecord("SaveData+ETData", [("ash", "lots"), ("vitality", 3)]) },
+        { "reference to a missing record", MissingArrayRecord() },
     };
+
+    // A record whose array member points at an object id the file never defines.
+    private static byte[] MissingArrayRecord()
+    {
+        var bytes = NrbfWriter.ClassRecord("SaveData+ETData", [("ash", 5), ("boughtItem", new[] { true })]);
+        byte[] arrayRecord = [15, 3, 0, 0, 0];
+        var at = bytes.AsSpan().IndexOf(arrayRecord);
+        Assert.True(at > 0);
+        bytes[at + 1] = 4;
+        return bytes;
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
