@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashbound.Game.Platform;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 
@@ -31,6 +32,9 @@ public sealed class SaveIAP : Behaviour
     public ETData playerData = new();
     public GameObject? noInternet;
     public GameObject? reconnectBtn;
+
+    /// <summary>The last upload started, for anyone who wants to wait for it.</summary>
+    public WebRequest? uploadRequest;
 
     protected override void OnCreate()
     {
@@ -118,13 +122,14 @@ public sealed class SaveIAP : Behaviour
         }
         playerToken = id;
         playerData = new ETData { playerToken = id!, gold = DataBase.d, noAds = DataBase.pbl };
-        StartRoutine(Upload(RecordJson.Write(playerData)));
+        Log.Line(apiUrl + playerToken);
+        var request = ServerRequests.PostJson(apiUrl + Uri.EscapeDataString(DataBase.token!), RecordJson.Write(playerData));
+        uploadRequest = request;
+        StartRoutine(Upload(request));
     }
 
-    private IEnumerator Upload(string json)
+    private IEnumerator Upload(WebRequest request)
     {
-        Log.Line(apiUrl + playerToken);
-        var request = ServerRequests.PostJson(apiUrl + Uri.EscapeDataString(DataBase.token!), json);
         yield return request;
         if (request.Error is not null)
         {

@@ -13,7 +13,7 @@ namespace Ashbound.Game.Shell;
 /// </summary>
 public sealed class ButtonManager : Behaviour
 {
-    /// <summary>How long quitting waits for the player record's upload, in real seconds.</summary>
+    /// <summary>How long quitting waits for the records' uploads, in real seconds.</summary>
     public const float QuitSaveWaitSeconds = 3f;
 
     public GameObject? stats;
@@ -246,7 +246,10 @@ public sealed class ButtonManager : Behaviour
 
     // ---- quitting and links ------------------------------------------------------
 
-    /// <summary>Quits, after saving the player record so purchases made since the lobby's save are kept.</summary>
+    /// <summary>
+    /// Quits, after saving the player record and the gold record, so purchases made since the
+    /// lobby's save are kept and the gold paid for them stays spent.
+    /// </summary>
     public void Cerrar()
     {
         if (_quitting)
@@ -259,14 +262,12 @@ public sealed class ButtonManager : Behaviour
 
     private IEnumerator SaveThenQuit()
     {
-        var upload = RecordUploads.PlayerRecord();
-        if (upload is not null)
+        var player = RecordUploads.PlayerRecord();
+        var gold = RecordUploads.GoldRecord();
+        var until = Time.realtimeSinceStartup + QuitSaveWaitSeconds;
+        while ((player is { IsDone: false } || gold is { IsDone: false }) && Time.realtimeSinceStartup < until)
         {
-            var until = Time.realtimeSinceStartup + QuitSaveWaitSeconds;
-            while (!upload.IsDone && Time.realtimeSinceStartup < until)
-            {
-                yield return null;
-            }
+            yield return null;
         }
         Platform.Platform.Application?.Quit();
         _quitting = false;

@@ -21,6 +21,18 @@ internal static class RecordUploads
         return save.uploadRequest is { } started && started != before ? started : null;
     }
 
-    /// <summary>Uploads the gold record through the scene's "SaveIAP", when there is one.</summary>
-    public static void GoldRecord() => GameObject.FindIncludingHidden("SaveIAP")?.Get<SaveIAP>()?.SavePurchases();
+    /// <summary>
+    /// Starts the upload of the gold record through the scene's "SaveIAP"; null when no upload
+    /// started (no such component, offline, or this run's gold record not applied yet).
+    /// </summary>
+    public static IPendingOperation? GoldRecord()
+    {
+        if (GameObject.FindIncludingHidden("SaveIAP")?.Get<SaveIAP>() is not { } iap)
+        {
+            return null;
+        }
+        var before = iap.uploadRequest;
+        iap.SavePurchases();
+        return iap.uploadRequest is { } started && started != before ? started : null;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using Ashbound.Game.Persistence;
 using Ashbound.Game.Platform;
+using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -16,10 +17,15 @@ public sealed class QuitTests : IAsyncLifetime
 
     public Task DisposeAsync() => _server.DisposeAsync();
 
-    private HeadlessDriver LobbyAfterItsSave(string id)
+    private HeadlessDriver LobbyAfterItsSave(string id, int counter = 7, int? storedGold = null)
     {
-        var record = new SaveData.ETData { playerToken = id, playerName = "Quinn", languageFirstSelection = true, counterTutorialLobby = 7, ash = 10 };
+        var record = new SaveData.ETData { playerToken = id, playerName = "Quinn", languageFirstSelection = true, counterTutorialLobby = counter, ash = 10 };
         Assert.Equal(HttpStatusCode.NoContent, _server.Post("api/gamedata/" + id, RecordJson.Write(record)));
+        if (storedGold is { } gold)
+        {
+            var goldRecord = new SaveIAP.ETData { playerToken = id, gold = gold };
+            Assert.Equal(HttpStatusCode.NoContent, _server.Post("api/iap/" + id, RecordJson.Write(goldRecord)));
+        }
         var d = OnlineGame.Create(_server, id, "Quinn").Start(SceneNames.Inicio);
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
         d.StepSeconds(1.5);
@@ -44,6 +50,42 @@ public sealed class QuitTests : IAsyncLifetime
         d.Step(2);
         Assert.True(QuitAsked(d));
         Assert.Contains("\"ash\":777", _server.Read("api/gamedata/" + id), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Quit_saves_the_gold_spent_since_the_lobby_s_save_and_waits_for_that_upload_too()
+    {
+        var id = _server.NewPlayerId();
+        var d = LobbyAfterItsSave(id, storedGold: 1000);
+        Assert.Equal(1000, DataBase.d);
+        // A purchase: gold down, item bought.
+        DataBase.d = 400;
+        DataBase.boughtShop[0] = true;
+        d.Http().HoldWhen = r => r.Url.Contains("api/iap/", StringComparison.Ordinal);
+        d.Press("OpcionesButton");
+        d.Press("QuitButton");
+        d.Step(20);
+        Assert.Contains("\"boughtShop\":[true", _server.Read("api/gamedata/" + id), StringComparison.Ordinal);
+        Assert.False(QuitAsked(d));
+        d.Http().Release();
+        d.Step(2);
+        Assert.True(QuitAsked(d));
+        Assert.Contains("\"gold\":400", _server.Read("api/iap/" + id), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Quit_sends_no_gold_record_before_this_run_s_one_was_applied()
+    {
+        var id = _server.NewPlayerId();
+        // Early in the lobby tutorial the stored gold record is not taken.
+        var d = LobbyAfterItsSave(id, counter: 1, storedGold: 1000);
+        DataBase.d = 400;
+        // The tutorial covers the options button; quit the way its button does.
+        d.ComponentOf<ButtonManager>("Hub").Cerrar();
+        d.Step(2);
+        Assert.True(QuitAsked(d));
+        Assert.Empty(d.Http().Posts("api/iap/"));
+        Assert.Contains("\"gold\":1000", _server.Read("api/iap/" + id), StringComparison.Ordinal);
     }
 
     [Fact]

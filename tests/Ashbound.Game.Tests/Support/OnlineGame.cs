@@ -78,6 +78,9 @@ public sealed class LoopbackHttp(World world) : IHttpService, IDisposable
     /// <summary>Completed requests wait here until <see cref="Release"/>.</summary>
     public bool Hold { get; set; }
 
+    /// <summary>Only the requests this picks wait until <see cref="Release"/>.</summary>
+    public Func<Sent, bool>? HoldWhen { get; set; }
+
     public IEnumerable<Sent> Posts(string pathPart) => Requests.Where(r => r.Method == "POST" && r.Url.Contains(pathPart, StringComparison.Ordinal));
 
     public IEnumerable<Sent> Gets(string pathPart) => Requests.Where(r => r.Method == "GET" && r.Url.Contains(pathPart, StringComparison.Ordinal));
@@ -89,6 +92,7 @@ public sealed class LoopbackHttp(World world) : IHttpService, IDisposable
     public void Release()
     {
         Hold = false;
+        HoldWhen = null;
         foreach (var (request, status, text, error) in _held.ToArray())
         {
             world.Post(() => request.Complete(status, text, error));
@@ -101,7 +105,7 @@ public sealed class LoopbackHttp(World world) : IHttpService, IDisposable
         Requests.Add(sent);
         var request = new WebRequest();
         var (status, text, error) = Outcome(sent);
-        if (Hold)
+        if (Hold || HoldWhen?.Invoke(sent) == true)
         {
             _held.Add((request, status, text, error));
         }
