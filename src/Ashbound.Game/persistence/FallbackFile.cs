@@ -79,7 +79,8 @@ public static class FallbackFile
             }
             object? converted = value switch
             {
-                double d when field.FieldType == typeof(double) => d,
+                // A stat that is not a finite number keeps its default, as in the server's record.
+                double d when field.FieldType == typeof(double) && double.IsFinite(d) => d,
                 int i when field.FieldType == typeof(int) => i,
                 bool b when field.FieldType == typeof(bool) => b,
                 string s when field.FieldType == typeof(string) => s,

@@ -75,7 +75,8 @@ public static class RecordJson
         value = null;
         if (type == typeof(double))
         {
-            if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d))
+            // A number too big for a double reads as infinity; no loop over such a stat would end.
+            if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && double.IsFinite(d))
             {
                 value = d;
                 return true;

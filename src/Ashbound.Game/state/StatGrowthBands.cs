@@ -81,16 +81,37 @@ public sealed class StatGrowthBands
         return MinimumStep && step < 1 ? 2 : step;
     }
 
+    /// <summary>The first point of the last band: from here on every point takes the same percent.</summary>
+    public const int LastBandPoint = 81;
+
+    /// <summary>The point whose percent <paramref name="point"/> takes, as an int: past the last band they all share one.</summary>
+    public static int BandPoint(long point) => point > LastBandPoint ? LastBandPoint : (int)point;
+
+    /// <summary>
+    /// True once the points after <paramref name="point"/> can't change a grown value any more: it
+    /// is no longer finite, or a point of the last band, where every step follows the same rule,
+    /// left it as it was (<paramref name="before"/> to <paramref name="after"/>).
+    /// </summary>
+    public static bool Settled(long point, double before, double after) =>
+        !double.IsFinite(after) || (point >= LastBandPoint && after == before);
+
     /// <summary>
     /// <paramref name="start"/> grown over the points 2, 3, ... while the point is at most
-    /// <paramref name="stat"/>; a stat of 1 or less leaves it unchanged.
+    /// <paramref name="stat"/>; a stat of 1 or less leaves it unchanged. A huge stat costs no more
+    /// than the points it takes the value to overflow or stop changing.
     /// </summary>
     public double Grow(double start, double stat)
     {
         var value = start;
-        for (var point = 2; point <= stat; point++)
+        // A long counter: an int one wraps before it passes a stat of 2^31 and never ends.
+        for (long point = 2; point <= stat; point++)
         {
-            value += Step(value, point);
+            var next = value + Step(value, BandPoint(point));
+            if (Settled(point, value, next))
+            {
+                return next;
+            }
+            value = next;
         }
         return value;
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ashbound.Game.Persistence;
+using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -257,7 +258,7 @@ public sealed class PlayerRecordTests(GameServerFixture server) : IClassFixture<
     public void Keys_the_record_does_not_have_or_of_the_wrong_kind_are_passed_over()
     {
         var record = new SaveData.ETData();
-        Assert.True(RecordJson.TryReadOver("""{"ash":"lots","vitality":3,"strength":2.5,"allyID":4.0,"wisdom":null,"extra":[1],"deathScene":"Coliseo","counterTutorialLobby":1e400}""", record));
+        Assert.True(RecordJson.TryReadOver("""{"ash":"lots","vitality":3,"strength":2.5,"allyID":4.0,"wisdom":null,"extra":[1],"deathScene":"Coliseo","counterTutorialLobby":1e400,"dexterity":1e400,"charisma":-1e999}""", record));
         Assert.Equal(0, record.ash);
         Assert.Equal(3.0, record.vitality);
         Assert.Equal(2.5, record.strength);
@@ -265,11 +266,52 @@ public sealed class PlayerRecordTests(GameServerFixture server) : IClassFixture<
         Assert.Equal(1.0, record.wisdom);
         Assert.Equal("Coliseo", record.deathScene);
         Assert.Equal(0, record.counterTutorialLobby);
+        // A stat too big for a double would read as infinity.
+        Assert.Equal(1.0, record.dexterity);
+        Assert.Equal(1.0, record.charisma);
+
+        // The fallback file can hold stats that are not numbers at all.
+        var file = FallbackFile.Read(NrbfWriter.ClassRecord("SaveData+ETData",
+            [("vitality", double.NaN), ("strength", double.PositiveInfinity), ("wisdom", 3e9), ("ash", 5)]), out _);
+        Assert.Equal((1.0, 1.0, 3e9, 5), (file!.vitality, file.strength, file.wisdom, file.ash));
 
         foreach (var notAnObject in new[] { "", "[]", "42", "null", "<html>", "{\"ash\":" })
         {
             Assert.False(RecordJson.TryReadOver(notAnObject, new SaveData.ETData()));
         }
+    }
+
+    [Theory]
+    [InlineData(5e7)]
+    [InlineData(3e9)] // past an int counter
+    [InlineData(1e300)]
+    public async Task A_record_with_huge_stats_still_gets_into_a_fight_and_plays(double stat)
+    {
+        var id = server.NewPlayerId();
+        // Every stat feeds a loop: life, both stats of weapon 108, items, the Piromantic ally, spells.
+        var record = new SaveData.ETData
+        {
+            playerToken = id, languageFirstSelection = true, counterTutorialLobby = 7, weaponID = 108, allyID = AllyKind.Piromantic,
+            vitality = stat, strength = stat, dexterity = stat, charisma = stat, wisdom = stat,
+        };
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, server.Post("api/gamedata/" + id, RecordJson.Write(record)));
+        var d = OnlineGame.Create(server, id);
+        d.Start(SceneNames.Inicio);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
+        Assert.Equal(stat, DataBase.wisdom);
+
+        // On a thread of its own, so a game that hangs fails the test instead of stalling the run.
+        var play = Task.Run(() =>
+        {
+            SceneChange.To(SceneNames.Level1);
+            d.StepUntil(() => d.ActiveScene == SceneNames.Level1, 500);
+            d.Step(50);
+            d.Press("AttackButton");
+            d.Step(5);
+        });
+        Assert.Same(play, await Task.WhenAny(play, Task.Delay(TimeSpan.FromSeconds(5))));
+        await play;
+        Assert.Equal(SceneNames.Level1, d.ActiveScene);
     }
 
     [Fact]

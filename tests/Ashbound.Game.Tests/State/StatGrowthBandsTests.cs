@@ -53,4 +53,34 @@ public sealed class StatGrowthBandsTests
         Assert.Equal(9 + 9 * 12 * 1.41 / 100, scaled.Grow(9, 2));
         Assert.Equal(9 + 9 * 12.0 / 100, plain.Grow(9, 2));
     }
+
+    public static TheoryData<string> Tables() => ["S", "A", "B", "C", "life"];
+
+    private static StatGrowthBands Table(string name) => StatGrowthBands.ForWeaponQuality(name) ?? StatGrowthBands.LifeTotal;
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public async Task Growing_stops_early_only_where_the_remaining_points_cannot_change_the_value(string name)
+    {
+        var bands = Table(name);
+        foreach (var start in new[] { 0, 2, 10, -5 })
+        {
+            // Every band, then stats long enough to overflow.
+            foreach (var stat in Enumerable.Range(0, 400).Select(n => n / 2.0).Concat([1000, 40_000, 100_000]))
+            {
+                // Every point, one after the other.
+                var value = (double)start;
+                for (var point = 2; point <= stat; point++)
+                {
+                    value += bands.Step(value, point);
+                }
+                Assert.Equal(value, bands.Grow(start, stat));
+            }
+        }
+
+        // Huge stats end at once: overflowed, or a value no step changes.
+        var huge = Task.Run(() => (bands.Grow(10, 3e9), bands.Grow(10, 1e300), bands.Grow(0, 3e9)));
+        Assert.Same(huge, await Task.WhenAny(huge, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.Equal((double.PositiveInfinity, double.PositiveInfinity, bands.MinimumStep ? double.PositiveInfinity : 0), await huge);
+    }
 }

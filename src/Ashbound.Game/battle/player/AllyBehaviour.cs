@@ -297,7 +297,8 @@ public sealed class AllyBehaviour : Behaviour
             case AllyKind.Piromantic:
                 allyDamage = PiromanticGrowth.Grow(30, c);
                 allyBoostTemp = 5;
-                for (var n = 2; n <= c; n++)
+                // Past the cap nothing more counts, so a huge charisma stops there.
+                for (long n = 2; n <= c && allyBoostTemp <= 25; n++)
                 {
                     allyBoostTemp += 0.15;
                 }

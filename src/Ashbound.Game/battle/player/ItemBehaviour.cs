@@ -255,18 +255,11 @@ public sealed class ItemBehaviour : Behaviour
         fireworks = Grow(CursedGrowth, 17, dexterity);
     }
 
-    /// <summary>
-    /// A value grown over the dexterity points 2 up to the stat. Once it has overflowed nothing
-    /// changes it any more, so a huge stat costs no more than a large one.
-    /// </summary>
+    /// <summary>A value grown over the dexterity points 2 up to the stat; a huge stat costs no more than a large one.</summary>
     public static double Grow(StatGrowthBands bands, double start, double stat)
     {
-        var value = start;
-        for (var point = 2; point <= stat && !double.IsInfinity(value); point++)
-        {
-            value += bands.Step(value, point);
-        }
-        return value;
+        ArgumentNullException.ThrowIfNull(bands);
+        return bands.Grow(start, stat);
     }
 
     /// <summary>7 % plus 0.1 for every dexterity point, at most 25 %.</summary>

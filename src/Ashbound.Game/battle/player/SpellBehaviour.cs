@@ -167,17 +167,23 @@ public sealed class SpellBehaviour : Behaviour
         lightning = DamageGrowth.Grow(200, w) * s;
         swordSummon = DamageGrowth.Grow(20, w) * s;
 
-        porcentajeMagicWeapon = 0;
-        porcentajeAllyForce = 0;
-        porcentajeInnerPower = 0;
-        porcentajeshieldPower = 100;
-        for (var n = 2; n <= w; n++)
+        float magicWeapon = 0, allyForce = 0, innerPower = 0, shield = 100;
+        // A long counter, and a stop once no sum can change any more (single precision stops
+        // growing in the millions; the shield's is capped below), so a huge wisdom ends.
+        for (long n = 2; n <= w; n++)
         {
-            porcentajeMagicWeapon += 0.2f;
-            porcentajeAllyForce += 0.3f;
-            porcentajeInnerPower += 0.3f;
-            porcentajeshieldPower += 0.2f;
+            var (m, a, i, sh) = (magicWeapon + 0.2f, allyForce + 0.3f, innerPower + 0.3f, shield + 0.2f);
+            var settled = m == magicWeapon && a == allyForce && i == innerPower && (sh == shield || sh > 200);
+            (magicWeapon, allyForce, innerPower, shield) = (m, a, i, sh);
+            if (settled)
+            {
+                break;
+            }
         }
+        porcentajeMagicWeapon = magicWeapon;
+        porcentajeAllyForce = allyForce;
+        porcentajeInnerPower = innerPower;
+        porcentajeshieldPower = shield;
         if (porcentajeshieldPower > 200)
         {
             porcentajeshieldPower = 200;

@@ -125,15 +125,21 @@ public sealed class TapBehaviour : Behaviour
         var baseDamage = (double)(DataBase.weaponID + dmgWeapon);
         tapDamage = tapDamageTemp = doubleTapDamage = baseDamage;
 
-        for (var p = 2; p <= statPredominante; p++)
+        // Long counters and an early stop, so that a huge stat from a record can't stall the fight.
+        for (long p = 2; p <= statPredominante; p++)
         {
-            Quality(p);
+            Quality(StatGrowthBands.BandPoint(p));
             var step = tapDamageTemp * porcentaje / 100;
             if (step < 1)
             {
                 step = 2;
             }
+            var before = tapDamageTemp;
             tapDamageTemp = tapDamage = tapDamageTemp + step;
+            if (StatGrowthBands.Settled(p, before, tapDamageTemp))
+            {
+                break;
+            }
         }
         var t1 = tapDamageTemp;
 
@@ -142,15 +148,20 @@ public sealed class TapBehaviour : Behaviour
             if (doubleStat >= 2)
             {
                 doubleTapDamage = t1;
-                for (var p = 2; p <= doubleStat; p++)
+                for (long p = 2; p <= doubleStat; p++)
                 {
-                    DoubleQuality(p);
+                    DoubleQuality(StatGrowthBands.BandPoint(p));
                     var step = doubleTapDamage * doublePorcentaje / 100;
                     if (step < 1)
                     {
                         step = 2;
                     }
+                    var before = doubleTapDamage;
                     doubleTapDamage += step;
+                    if (StatGrowthBands.Settled(p, before, doubleTapDamage))
+                    {
+                        break;
+                    }
                 }
             }
             tapDamage = t1 + doubleTapDamage;
