@@ -264,7 +264,9 @@ public sealed partial class SaveData : Behaviour
         var request = ServerRequests.Get(apiUrl + Uri.EscapeDataString(token));
         yield return request;
 
-        if (request.Error is null && RecordJson.TryReadOver(request.Text, playerData))
+        // Only this player's own record counts: an object without its id (a proxy's page, another
+        // player's record) would be applied as a blank record and then saved over the real one.
+        if (request.Error is null && RecordJson.TryReadOver(request.Text, playerData) && playerData.playerToken == token)
         {
             FillDatabase();
             currentAmount = 1f;

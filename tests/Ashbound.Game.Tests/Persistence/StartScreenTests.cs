@@ -212,6 +212,8 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
     [InlineData("500")]
     [InlineData("garbage")]
     [InlineData("not an object")]
+    [InlineData("an object without the player's id")]
+    [InlineData("another player's record")]
     public void A_server_that_cannot_say_keeps_the_player_waiting_and_loses_nothing(string failure)
     {
         var id = StoredPlayer(ash: 777);
@@ -229,8 +231,14 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
             case "garbage":
                 http.Answer = _ => (200, "<html>maintenance</html>");
                 break;
-            default:
+            case "not an object":
                 http.Answer = _ => (200, "[1,2,3]");
+                break;
+            case "an object without the player's id":
+                http.Answer = _ => (200, "{\"status\":\"ok\"}");
+                break;
+            default:
+                http.Answer = _ => (200, RecordJson.Write(new SaveData.ETData { playerToken = "someone-else", ash = 5 }));
                 break;
         }
         // Even a fallback file must not stand in for a record the server may still hold.
