@@ -110,8 +110,9 @@ internal static class RecordEndpoints
         }
         using var document = body.Document!;
         var root = document.RootElement;
-        if ((root.TryGetProperty("gold", out var gold) && !(gold.ValueKind == JsonValueKind.Number && gold.TryGetInt32(out _)))
-            || (root.TryGetProperty("noAds", out var noAds) && noAds.ValueKind is not (JsonValueKind.True or JsonValueKind.False)))
+        // The game always sends both; a record without them, or with negative gold, would be read back as a wrong balance.
+        if (!root.TryGetProperty("gold", out var gold) || gold.ValueKind != JsonValueKind.Number || !gold.TryGetInt32(out var amount) || amount < 0
+            || !root.TryGetProperty("noAds", out var noAds) || noAds.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
         {
             return Results.BadRequest();
         }

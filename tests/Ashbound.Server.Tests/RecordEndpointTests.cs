@@ -191,12 +191,17 @@ public sealed class RecordEndpointTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("""{"playerToken":"P9","gold":"120"}""")]
-    [InlineData("""{"playerToken":"P9","gold":1.5}""")]
-    [InlineData("""{"playerToken":"P9","noAds":1}""")]
-    public async Task A_gold_record_with_mistyped_keys_is_refused(string body)
+    [InlineData("""{"playerToken":"P9","gold":"120","noAds":false}""")]
+    [InlineData("""{"playerToken":"P9","gold":1.5,"noAds":false}""")]
+    [InlineData("""{"playerToken":"P9","gold":120,"noAds":1}""")]
+    [InlineData("""{"playerToken":"P9","noAds":false}""")]
+    [InlineData("""{"playerToken":"P9","gold":null,"noAds":false}""")]
+    [InlineData("""{"playerToken":"P9","gold":-1,"noAds":false}""")]
+    [InlineData("""{"playerToken":"P9","gold":120}""")]
+    public async Task A_gold_record_with_missing_or_mistyped_keys_or_negative_gold_is_refused(string body)
     {
         Assert.Equal(HttpStatusCode.BadRequest, (await _server.PostJson("api/iap/P9", body)).StatusCode);
+        Assert.Empty(await StoredIds());
     }
 
     private async Task<List<string>> StoredIds()
