@@ -113,7 +113,9 @@ public sealed class RecordStore : IDisposable
         string id, int score, int top, CancellationToken ct)
     {
         await using var connection = Open();
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(ct);
+        // Deferred: both counts read one snapshot without taking the write lock a save needs
+        // (the library's default, IMMEDIATE, would hold every save up while the ranking is read).
+        await using var transaction = connection.BeginTransaction(deferred: true);
 
         await using var above = connection.CreateCommand();
         above.Transaction = transaction;

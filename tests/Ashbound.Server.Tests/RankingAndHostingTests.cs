@@ -61,6 +61,24 @@ public sealed class RankingAndHostingTests
     }
 
     [Fact]
+    public async Task A_ranking_read_does_not_wait_for_the_write_lock_a_save_holds()
+    {
+        await using var s = await LoopbackServer.StartAsync();
+        await s.PostJson("api/gamedata/a", Record("a", "Ana", 5));
+        await using var writer = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + s.DatabasePath);
+        writer.Open();
+        // A save in progress: the write lock is taken and held.
+        await using var save = writer.BeginTransaction(deferred: false);
+
+        // The store works synchronously underneath, so a blocked read would block its caller.
+        var ranking = Task.Run(() => Ranking(s, "b", 3));
+        Assert.Same(ranking, await Task.WhenAny(ranking, Task.Delay(TimeSpan.FromSeconds(5))));
+        var (position, top) = await ranking;
+        Assert.Equal(2, position);
+        Assert.Equal([("Ana", 5)], top);
+    }
+
+    [Fact]
     public async Task An_embedded_server_listens_on_loopback_on_a_port_of_its_own()
     {
         await using var one = await LoopbackServer.StartAsync();
