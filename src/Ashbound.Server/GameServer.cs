@@ -90,8 +90,19 @@ public static class GameServer
 
     private static WebApplication Build(WebApplicationBuilder builder, string databasePath)
     {
-        builder.Services.AddSingleton(new RecordStore(databasePath));
+        // Made by the container, so stopping the app disposes it and lets the database go.
+        builder.Services.AddSingleton(_ => new RecordStore(databasePath));
         var app = builder.Build();
+        try
+        {
+            // Opened now, so that a database that can't be made fails the start, not the first request.
+            app.Services.GetRequiredService<RecordStore>();
+        }
+        catch
+        {
+            ((IDisposable)app).Dispose();
+            throw;
+        }
         RecordEndpoints.Map(app);
         return app;
     }

@@ -79,6 +79,17 @@ public sealed class RankingAndHostingTests
     }
 
     [Fact]
+    public async Task Stopping_an_embedded_server_closes_its_database()
+    {
+        await using var s = await LoopbackServer.StartAsync();
+        await s.PostJson("api/gamedata/a", Record("a", "Ana", 5));
+        Assert.True(File.Exists(s.DatabasePath + "-wal"));
+        await s.Server.StopAsync();
+        // The last connection to close folds the write-ahead log back into the file and removes it.
+        Assert.False(File.Exists(s.DatabasePath + "-wal"));
+    }
+
+    [Fact]
     public async Task An_embedded_server_listens_on_loopback_on_a_port_of_its_own()
     {
         await using var one = await LoopbackServer.StartAsync();
