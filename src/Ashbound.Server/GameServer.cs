@@ -79,6 +79,9 @@ public static class GameServer
         return new RunningGameServer(app, BoundAddress(app), app.Services.GetRequiredService<RecordStore>().DatabasePath);
     }
 
+    /// <summary>Whether the server takes <paramref name="id"/> as a player id: letters, digits, '.', '_' and '-', 1 to 64 of them, not only dots.</summary>
+    public static bool IsValidPlayerId(string? id) => RecordEndpoints.IsValidId(id);
+
     /// <summary>The first address a started app listens on, ending with '/'.</summary>
     public static Uri BoundAddress(WebApplication app)
     {

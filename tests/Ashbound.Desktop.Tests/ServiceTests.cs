@@ -27,6 +27,77 @@ public sealed class ServiceTests
         Assert.Null(data.Read("/"));
     }
 
+    private static readonly Regex NewId = new("^P[0-9A-F]{16}$");
+
+    [Theory]
+    // A usable id is kept, whatever else is wrong with the file.
+    [InlineData("""{"PlayerId":"PABC","DisplayName":""}""", "PABC", "Player", false)]
+    [InlineData("""{"PlayerId":"PABC","DisplayName":"Ann","Extra":[1,{"a":2}]}""", "PABC", "Ann", false)]
+    [InlineData("{\"PlayerId\":\"PABC\",\"DisplayName\":\"Ann\"", "PABC", "Ann", true)]
+    [InlineData("""{"PlayerId":"PABC","Displ""", "PABC", "Player", true)]
+    [InlineData("""{"PlayerId":"PABC"}} trailing""", "PABC", "Player", true)]
+    // An id the server refuses, or the game's offline stand-in, is replaced; the name stays.
+    [InlineData("""{"PlayerId":"has space/..","DisplayName":"Ann"}""", null, "Ann", true)]
+    [InlineData("""{"PlayerId":"1000","DisplayName":"Ann"}""", null, "Ann", true)]
+    [InlineData("""{"PlayerId":"...","DisplayName":"Ann"}""", null, "Ann", true)]
+    [InlineData("""{"PlayerId":"xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx","DisplayName":"Ann"}""", null, "Ann", true)]
+    [InlineData("""{"PlayerId":5,"DisplayName":"Ann"}""", null, "Ann", true)]
+    [InlineData("[]", null, null, true)]
+    [InlineData("not json", null, null, true)]
+    [InlineData("", null, null, true)]
+    public void A_damaged_player_file_keeps_any_usable_id_and_is_set_aside_before_it_is_replaced(
+        string content, string? keptId, string? name, bool replaced)
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["d"]);
+        var file = Path.Combine(temp["d"], LocalSignIn.FileName);
+        File.WriteAllText(file, content);
+        var world = new World(new SceneCatalog());
+
+        var signIn = new LocalSignIn(world, temp["d"]);
+
+        if (keptId is null)
+        {
+            Assert.Matches(NewId, signIn.UserId);
+        }
+        else
+        {
+            Assert.Equal(keptId, signIn.UserId);
+        }
+        Assert.Equal(name ?? new LocalSignIn(world, temp["other"]).UserName, signIn.UserName);
+        var setAside = Path.Combine(temp["d"], LocalSignIn.SetAsideFileName);
+        if (replaced)
+        {
+            Assert.Equal(content, File.ReadAllText(setAside));
+        }
+        else
+        {
+            Assert.Equal(content, File.ReadAllText(file));
+            Assert.False(File.Exists(setAside));
+        }
+        // Next time the same player comes back.
+        var again = new LocalSignIn(world, temp["d"]);
+        Assert.Equal((signIn.UserId, signIn.UserName), (again.UserId, again.UserName));
+    }
+
+    [Fact]
+    public void A_player_file_that_cannot_be_written_leaves_the_id_in_memory_and_says_so()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["file"], "");
+        var log = new List<string>();
+        var world = new World(new SceneCatalog()) { LogSink = log.Add };
+        // A data folder below a plain file can never be made, not even by an administrator.
+        var folder = Path.Combine(temp["file"], "data");
+
+        var signIn = new LocalSignIn(world, folder);
+        var data = new PersistentDataFolder(folder);
+
+        Assert.Matches(NewId, signIn.UserId);
+        Assert.Contains(log, l => l.StartsWith("player.json could not be saved", StringComparison.Ordinal) && l.Contains(signIn.UserId, StringComparison.Ordinal));
+        Assert.Null(data.Read(LocalSignIn.FileName));
+    }
+
     [Fact]
     public void The_sign_in_stand_in_keeps_one_player_per_data_folder_and_signs_in_on_the_main_loop()
     {

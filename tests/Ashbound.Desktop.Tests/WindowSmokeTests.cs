@@ -27,6 +27,20 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(colours > 1, "the screenshot is blank");
     }
 
+    [DisplayFact]
+    public void A_data_folder_that_cannot_be_made_still_starts_the_game_and_says_so()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["file"], "");
+        // Below a plain file: nothing can be created there, not even by an administrator.
+        var run = DesktopProcess.Run(["--scene", "Inicio", "--frames", "30", "--data-folder", Path.Combine(temp["file"], "data")], Offline);
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Errors);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Contains("player.json could not be saved", run.Output, StringComparison.Ordinal);
+    }
+
     [LinuxFact]
     public void Without_a_display_it_exits_with_code_2_and_says_why()
     {

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Ashbound.Game.Platform;
+using Ashbound.Game.State;
 using Ashbound.Runtime;
+using Ashbound.Server;
 
 namespace Ashbound.Desktop.Services;
 
@@ -12,6 +14,12 @@ public sealed class LocalSignIn : IGameSignIn
 {
     public const string FileName = "player.json";
 
+    /// <summary>Where a player file that can't be used whole is moved before a new one is written.</summary>
+    public const string SetAsideFileName = FileName + ".bad";
+
+    /// <summary>The name of a player whose file has an id but no name.</summary>
+    public const string FallbackName = "Player";
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly World _world;
     private bool _debugLog;
@@ -20,14 +28,24 @@ public sealed class LocalSignIn : IGameSignIn
     {
         _world = world;
         var path = Path.Combine(dataFolder, FileName);
-        var player = Read(path);
-        if (player is null)
+        var file = Read(path);
+        var id = file.PlayerId;
+        var name = file.DisplayName;
+        if (!IsUsableId(id))
         {
-            player = new PlayerFile("P" + Guid.NewGuid().ToString("N")[..16].ToUpperInvariant(), DefaultName());
-            Write(path, player);
+            // No id the server takes: a new player. A name the file still holds is kept.
+            id = "P" + Guid.NewGuid().ToString("N")[..16].ToUpperInvariant();
+            name ??= DefaultName();
         }
-        UserId = player.PlayerId;
-        UserName = player.DisplayName;
+        UserId = id!;
+        UserName = string.IsNullOrWhiteSpace(name) ? FallbackName : name;
+
+        // A file read whole with a usable id stays as it is; anything else is replaced, but only
+        // once its old bytes are safe: they may hold the id of the player's stored record.
+        if (!file.Whole || id != file.PlayerId)
+        {
+            Save(path, file.Exists, new PlayerFile(UserId, UserName));
+        }
     }
 
     public string UserId { get; }
@@ -53,31 +71,101 @@ public sealed class LocalSignIn : IGameSignIn
         });
     }
 
+    /// <summary>An id the game server takes and that is not the game's offline stand-in.</summary>
+    public static bool IsUsableId(string? id) => GameServer.IsValidPlayerId(id) && BwPlayer.IsPlayerId(id);
+
     private static string DefaultName()
     {
         var name = Environment.UserName;
-        return string.IsNullOrWhiteSpace(name) ? "Player" : name;
+        return string.IsNullOrWhiteSpace(name) ? FallbackName : name;
     }
 
-    private static PlayerFile? Read(string path)
+    /// <summary>What a player file holds. <c>Whole</c>: it was read to its end as one JSON object.</summary>
+    private sealed record FileContent(bool Exists, bool Whole, string? PlayerId, string? DisplayName);
+
+    private FileContent Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return new FileContent(false, false, null, null);
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.WriteLog($"{FileName} could not be read ({e.Message}).");
+            return new FileContent(true, false, null, null);
+        }
+
+        // Token by token, so that a file cut short still gives the id it got as far as.
+        string? id = null, name = null;
+        var whole = false;
+        try
+        {
+            var text = bytes.AsSpan();
+            if (text.StartsWith("\uFEFF"u8))
+            {
+                text = text[3..];
+            }
+            var reader = new Utf8JsonReader(text, isFinalBlock: false, state: default);
+            if (reader.Read() && reader.TokenType == JsonTokenType.StartObject)
+            {
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString();
+                    if (!reader.Read())
+                    {
+                        break;
+                    }
+                    if (reader.TokenType == JsonTokenType.String && key is nameof(PlayerFile.PlayerId) or nameof(PlayerFile.DisplayName))
+                    {
+                        if (key == nameof(PlayerFile.PlayerId))
+                        {
+                            id = reader.GetString();
+                        }
+                        else
+                        {
+                            name = reader.GetString();
+                        }
+                    }
+                    else if (!reader.TrySkip())
+                    {
+                        break;
+                    }
+                }
+                whole = reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == 0 && OnlySpaceAfter(text[(int)reader.BytesConsumed..]);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // Damaged past this point: what was read before it still counts.
+        }
+        return new FileContent(true, whole, id, name);
+    }
+
+    private static bool OnlySpaceAfter(ReadOnlySpan<byte> rest) => rest.Trim(" \t\r\n"u8).IsEmpty;
+
+    /// <summary>Writes the player file; an old one is moved aside first. Never throws: the id lives on in memory.</summary>
+    private void Save(string path, bool replacing, PlayerFile player)
     {
         try
         {
-            var player = JsonSerializer.Deserialize<PlayerFile>(File.ReadAllBytes(path), Json);
-            return player is { PlayerId.Length: > 0 } && !string.IsNullOrWhiteSpace(player.DisplayName) ? player : null;
+            if (replacing)
+            {
+                File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, SetAsideFileName), overwrite: true);
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temp = path + ".tmp";
+            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(player, Json));
+            File.Move(temp, path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null; // missing or damaged: start as a new player
+            _world.WriteLog($"{FileName} could not be saved ({e.Message}); this run keeps player {player.PlayerId} in memory only.");
         }
-    }
-
-    private static void Write(string path, PlayerFile player)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(player, Json));
-        File.Move(temp, path, overwrite: true);
     }
 
     private sealed record PlayerFile(string PlayerId, string DisplayName);

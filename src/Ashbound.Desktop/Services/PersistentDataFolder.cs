@@ -8,7 +8,14 @@ public sealed class PersistentDataFolder : IPersistentData
     public PersistentDataFolder(string folder)
     {
         Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        Directory.CreateDirectory(Folder);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only ever read from: a folder that can't be made just has no files.
+        }
     }
 
     public string Folder { get; }
