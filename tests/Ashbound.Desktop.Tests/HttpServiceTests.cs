@@ -47,6 +47,21 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_above_1_MiB_completes_as_an_error()
+    {
+        using var http = new HttpService(_world);
+        var limit = http.Get(_address + "big?bytes=" + HttpService.MaxReplyBytes);
+        var over = http.Get(_address + "big?bytes=" + (HttpService.MaxReplyBytes + 1));
+
+        RunUntilDone(limit, over);
+
+        Assert.Null(limit.Error);
+        Assert.Equal(HttpService.MaxReplyBytes, limit.Text!.Length);
+        Assert.NotNull(over.Error);
+        Assert.Null(over.Text);
+    }
+
+    [Fact]
     public void The_server_counts_as_reachable_when_it_answers_anything()
     {
         using var up = new ServerReachability(new Uri(_address + "missing"));
@@ -88,6 +103,10 @@ public sealed class HttpServiceTests : IDisposable
             {
                 using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
                 reply = $"{request.HttpMethod} {request.ContentType} {request.Headers["X-Key"]} {await reader.ReadToEndAsync()}";
+            }
+            else if (request.Url.AbsolutePath == "/big")
+            {
+                reply = new string('x', int.Parse(request.QueryString["bytes"]!, System.Globalization.CultureInfo.InvariantCulture));
             }
             else
             {

@@ -27,6 +27,17 @@ public sealed class ServiceTests
         Assert.Null(data.Read("/"));
     }
 
+    [Fact]
+    public void The_data_folder_reads_no_file_above_1_MiB()
+    {
+        using var temp = new TempFolder();
+        var data = new PersistentDataFolder(temp["data"]);
+        File.WriteAllBytes(Path.Combine(data.Folder, "limit.bin"), new byte[PersistentDataFolder.MaxFileBytes]);
+        File.WriteAllBytes(Path.Combine(data.Folder, "over.bin"), new byte[PersistentDataFolder.MaxFileBytes + 1]);
+        Assert.Equal(PersistentDataFolder.MaxFileBytes, data.Read("limit.bin")!.Length);
+        Assert.Null(data.Read("over.bin"));
+    }
+
     private static readonly Regex NewId = new("^P[0-9A-F]{16}$");
 
     [Theory]

@@ -11,10 +11,14 @@ public sealed class HttpService : IHttpService, IDisposable
     private readonly World _world;
     private readonly HttpClient _client;
 
+    /// <summary>The largest reply body taken.</summary>
+    public const int MaxReplyBytes = 1024 * 1024;
+
     public HttpService(World world, TimeSpan? timeout = null)
     {
         _world = world;
-        _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(10) };
+        // A reply bigger than any record is refused as an error instead of filling the memory.
+        _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(10), MaxResponseContentBufferSize = MaxReplyBytes };
     }
 
     public WebRequest Get(string url) => Send(() => new HttpRequestMessage(HttpMethod.Get, url));

@@ -5,6 +5,9 @@ namespace Ashbound.Desktop.Services;
 /// <summary>The player's data folder. Reads stay inside it.</summary>
 public sealed class PersistentDataFolder : IPersistentData
 {
+    /// <summary>The largest file read; the game's files are a few KiB, so anything bigger is not one of them.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     public PersistentDataFolder(string folder)
     {
         Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
@@ -29,7 +32,18 @@ public sealed class PersistentDataFolder : IPersistentData
         }
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxFileBytes)
+            {
+                return null;
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
