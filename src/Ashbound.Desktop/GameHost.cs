@@ -3,6 +3,7 @@ using Ashbound.Game;
 using Ashbound.Game.Platform;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
+using Ashbound.Server;
 using Raylib_cs;
 
 namespace Ashbound.Desktop;
@@ -22,6 +23,31 @@ internal static class GameHost
             return Program.ExitFailed;
         }
 
+        RunningGameServer? server;
+        try
+        {
+            (settings, server) = EmbeddedGameServer.StartIfWantedAsync(settings).GetAwaiter().GetResult();
+        }
+#pragma warning disable CA1031 // any reason the server can't start is told the same way
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {e.Message}");
+            return Program.ExitFailed;
+        }
+        try
+        {
+            return RunGame(settings);
+        }
+        finally
+        {
+            server?.StopAsync().GetAwaiter().GetResult();
+        }
+    }
+
+    private static int RunGame(HostSettings settings)
+    {
+        var catalog = GameScenes.Catalog();
         GameState.ResetAll();
         var world = new World(catalog) { LogSink = Console.WriteLine };
         using var http = new HttpService(world);

@@ -29,6 +29,15 @@ public sealed record HostSettings
     /// <summary>Developer mode; reserved.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>
+    /// No server address was configured: the host runs the game server itself, on a free
+    /// loopback port, with its database in the data folder.
+    /// </summary>
+    public bool EmbeddedServer { get; init; }
+
+    /// <summary>The embedded server's database file.</summary>
+    public string ServerDatabase => Path.Combine(DataFolder, "server", "ashbound.db");
+
     /// <summary>Reads and checks the settings; throws <see cref="SettingsException"/> when they are unusable.</summary>
     public static HostSettings Load(string[] args, string baseDirectory)
     {
@@ -56,7 +65,8 @@ public sealed record HostSettings
         {
             throw new SettingsException($"Invalid setting: {e.Message}", e);
         }
-        return read.Checked();
+        var configuredAddress = configuration[nameof(Game) + ":" + nameof(GameSettings.ServerAddress)];
+        return (read with { EmbeddedServer = string.IsNullOrWhiteSpace(configuredAddress) }).Checked();
     }
 
     private HostSettings Checked()
@@ -65,7 +75,8 @@ public sealed record HostSettings
         {
             throw new SettingsException("--frames must be 0 or more.");
         }
-        var address = Game.ServerAddress.Trim();
+        // The embedded server's address is known once it listens.
+        var address = EmbeddedServer ? new GameSettings().ServerAddress : Game.ServerAddress.Trim();
         if (!address.EndsWith('/'))
         {
             address += "/";

@@ -1,4 +1,5 @@
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Persistence;
 using Ashbound.Game.Platform;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
@@ -8,8 +9,16 @@ namespace Ashbound.Game.Shell;
 /// <summary>The start screen's play button.</summary>
 public sealed class ChangeScene : Behaviour
 {
-    public void Play() =>
+    public void Play()
+    {
+        // Before the record is applied, or the server has said there is none, the choice of
+        // scene would rest on an empty state.
+        if (GameObject.FindIncludingHidden("SaveData")?.Get<SaveData>() is not { loadSettled: true })
+        {
+            return;
+        }
         SceneChange.To(DataBase.languageFirstSelection ? SceneNames.Lobby : SceneNames.SeleccionDeIdioma);
+    }
 }
 
 /// <summary>A button that opens the scene named in its scene data.</summary>

@@ -41,5 +41,6 @@ public static class LobbyScene
         // Screens, each in its own file. Add one line per section.
         InventorySection.Build(panels);
         _ = panels;
+        LobbySaveSection.Build(panels);
     }
 }

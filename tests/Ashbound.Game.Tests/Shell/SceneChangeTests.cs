@@ -1,3 +1,4 @@
+using Ashbound.Game.Persistence;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -11,6 +12,8 @@ public class SceneChangeTests
     public void A_new_player_clicks_from_the_start_screen_through_the_language_scene_into_the_lobby()
     {
         var d = TestGame.Create().Start(SceneNames.Inicio);
+        // The server has told the start screen there is no record.
+        d.ComponentOf<SaveData>("SaveData").loadSettled = true;
         d.Press("PlayButton");
         Assert.Equal(SceneNames.LoadScreen, d.ActiveScene);
         Assert.Equal(SceneNames.SeleccionDeIdioma, DataBase.sceneToLoad);
@@ -78,6 +81,7 @@ public class SceneChangeTests
     {
         var d = TestGame.Create().Start(SceneNames.Inicio);
         DataBase.languageFirstSelection = true;
+        d.ComponentOf<SaveData>("SaveData").loadSettled = true;
         d.Press("PlayButton");
         Assert.Equal(SceneNames.Lobby, DataBase.sceneToLoad);
     }

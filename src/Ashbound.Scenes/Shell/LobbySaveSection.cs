@@ -1,0 +1,65 @@
+using Ashbound.Game.Persistence;
+using Ashbound.Runtime;
+using static Ashbound.Scenes.Layout;
+
+namespace Ashbound.Scenes;
+
+/// <summary>The lobby's saving: the player name, both records' no-internet panels, and the ranking.</summary>
+public static class LobbySaveSection
+{
+    public const int RankingRows = 10;
+
+    public static void Build(LobbyPanels panels)
+    {
+        ArgumentNullException.ThrowIfNull(panels);
+        var canvas = panels.Canvas;
+
+        var name = Text("UserNameText", canvas, 20, 62, 320, 30, "", 20, align: TextAlign.Left);
+
+        // The ranking opens from the options panel and lies above the other panels.
+        var rankingPanel = Panel("RankingPanel", panels.opciones.Parent, 0, 0, CanvasWidth, CanvasHeight,
+            LobbyScene.PanelColor, shown: false);
+        Button("RankingButton", panels.opciones, 20, 840, 230, 70, "btn_ranking", () => rankingPanel.SetActive(true), "RANKING");
+        BuildRanking(rankingPanel);
+
+        // On top of everything else: without a connection nothing can be saved.
+        var noInternet = Panel("NoInternetPanel", canvas, 70, 95, 400, 110, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        Picture("NoInternetPicture", noInternet, 20, 10, 360, 90, "panel_no_internet");
+        var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
+        var reconnect = Button("ReconnectButton", canvas, 170, 212, 200, 56, "btn_reconnect", save.Reconnect, "RECONNECT");
+        reconnect.SetActive(false);
+        save.userName = name;
+        save.noInternet = noInternet;
+        save.reconnectBtn = reconnect;
+
+        var iapNoInternet = Panel("IapNoInternetPanel", canvas, 70, 280, 400, 90, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        Picture("IapNoInternetPicture", iapNoInternet, 20, 10, 360, 70, "panel_no_internet_gold");
+        var iap = Node("SaveIAP", canvas, 0, 0, 0, 0).Add(new SaveIAP());
+        var iapReconnect = Button("IapReconnectButton", canvas, 170, 377, 200, 56, "btn_reconnect", iap.SavePurchases, "RECONNECT");
+        iapReconnect.SetActive(false);
+        iap.noInternet = iapNoInternet;
+        iap.reconnectBtn = iapReconnect;
+    }
+
+    private static void BuildRanking(GameObject panel)
+    {
+        Picture("RankingTitle", panel, 120, 40, 300, 70, "title_ranking");
+        var rating = panel.Add(new RatingManager());
+        var names = new Label[RankingRows];
+        var scores = new Label[RankingRows];
+        for (var i = 0; i < RankingRows; i++)
+        {
+            var y = 140 + i * 52;
+            Text($"RankingRank{i}", panel, 30, y, 50, 44, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 22);
+            names[i] = Text($"RankingName{i}", panel, 90, y, 300, 44, "-", 22, align: TextAlign.Left);
+            scores[i] = Text($"RankingScore{i}", panel, 400, y, 110, 44, "-", 22, align: TextAlign.Right);
+        }
+        Picture("RankingOwnBack", panel, 20, 680, 500, 60, "", new Rgba(0.22f, 0.18f, 0.2f));
+        rating.top = Text("RankingPosition", panel, 30, 688, 50, 44, "", 22);
+        rating.nickname = Text("RankingNickname", panel, 90, 688, 300, 44, "", 22, align: TextAlign.Left);
+        rating.score = Text("RankingOwnScore", panel, 400, 688, 110, 44, "", 22, align: TextAlign.Right);
+        rating.playerNames = names;
+        rating.scores = scores;
+        Button("CloseRankingButton", panel, 170, 780, 200, 70, "btn_close", () => panel.SetActive(false), "CLOSE");
+    }
+}

@@ -1,0 +1,136 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Ashbound.Server;
+
+/// <summary>
+/// The game server: player records, gold records and the arena ranking over one SQLite file.
+/// It runs on its own (<see cref="CreateApp"/>, the standard configuration stack) or inside
+/// another program (<see cref="StartAsync"/>).
+/// </summary>
+public static class GameServer
+{
+    /// <summary>Where the server listens when nothing else is configured: loopback only.</summary>
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    /// <summary>The setting that names the database file.</summary>
+    public const string DatabaseSetting = "Storage:Database";
+
+    /// <summary>The database file when <see cref="DatabaseSetting"/> is not set: in the user's data folder.</summary>
+    public static string DefaultDatabasePath
+    {
+        get
+        {
+            var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrEmpty(root))
+            {
+                root = AppContext.BaseDirectory;
+            }
+            return Path.Combine(root, "Ashbound", "server", "ashbound.db");
+        }
+    }
+
+    /// <summary>The stand-alone server, configured from appsettings, environment and <paramref name="args"/>.</summary>
+    public static WebApplication CreateApp(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        // One line per request is noise for a game server; settings can still turn it up.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
+        {
+            // Never every interface unless someone asks for it.
+            builder.WebHost.UseUrls(DefaultUrl);
+        }
+        var database = builder.Configuration[DatabaseSetting];
+        return Build(builder, string.IsNullOrWhiteSpace(database) ? DefaultDatabasePath : database);
+    }
+
+    /// <summary>
+    /// Starts a server inside this process on <paramref name="url"/> (port 0 picks a free one)
+    /// with its records in <paramref name="databasePath"/>. Outside configuration is not read.
+    /// </summary>
+    public static async Task<RunningGameServer> StartAsync(string databasePath, string url = "http://127.0.0.1:0",
+        CancellationToken cancellationToken = default)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = AppContext.BaseDirectory,
+            EnvironmentName = Environments.Production,
+        });
+        // The host program's own settings files and variables are not the server's.
+        builder.Configuration.Sources.Clear();
+        builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?> { [DatabaseSetting] = databasePath });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddConsole();
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        // Ctrl+C and SIGTERM belong to the host program, not to its embedded server.
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.WebHost.UseUrls(url);
+        var app = Build(builder, databasePath);
+        try
+        {
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        return new RunningGameServer(app, BoundAddress(app), app.Services.GetRequiredService<RecordStore>().DatabasePath);
+    }
+
+    /// <summary>The first address a started app listens on, ending with '/'.</summary>
+    public static Uri BoundAddress(WebApplication app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
+        var first = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("The server is not listening.");
+        return new Uri(first.TrimEnd('/') + "/");
+    }
+
+    private static WebApplication Build(WebApplicationBuilder builder, string databasePath)
+    {
+        builder.Services.AddSingleton(new RecordStore(databasePath));
+        var app = builder.Build();
+        RecordEndpoints.Map(app);
+        return app;
+    }
+
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
+
+/// <summary>A server started inside this process; dispose it (or stop it) to shut it down.</summary>
+public sealed class RunningGameServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private int _stopped;
+
+    internal RunningGameServer(WebApplication app, Uri address, string databasePath)
+    {
+        _app = app;
+        Address = address;
+        DatabasePath = databasePath;
+    }
+
+    /// <summary>The base address, such as "http://127.0.0.1:41234/".</summary>
+    public Uri Address { get; }
+
+    public string DatabasePath { get; }
+
+    public async Task StopAsync()
+    {
+        if (Interlocked.Exchange(ref _stopped, 1) != 0)
+        {
+            return;
+        }
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    public ValueTask DisposeAsync() => new(StopAsync());
+}

@@ -1,0 +1,3 @@
+using Ashbound.Server;
+
+await GameServer.CreateApp(args).RunAsync();
