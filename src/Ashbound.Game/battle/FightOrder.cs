@@ -5,7 +5,8 @@ namespace Ashbound.Game.Battle;
 ///
 /// Creation (the order in which a level scene creates the components): the rings (applies both
 /// rings to the stats), the enemy, the ally (its passives), the tap, the player character, the
-/// spells, the items, then everything else.
+/// spells, the items, then everything else. Each does its set-up when it is created, so each
+/// reads what the ones before it wrote.
 ///
 /// Fixed step: the values below, lowest first. The player character comes after every damage
 /// source so a defeat is seen in the step that caused it. Late steps: the player character,

@@ -29,18 +29,6 @@ public static class CreditsScene
     }
 }
 
-/// <summary>The six level scenes.</summary>
-public static class LevelScene
-{
-    public static void Build(string scene)
-    {
-        var canvas = Canvas(new Rgba(0.15f, 0.12f, 0.1f));
-        Text("LevelTitle", canvas, 20, 40, 500, 50, scene, 32);
-        var exit = canvas.Add(new CambioEscena());
-        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
-    }
-}
-
 /// <summary>"Coliseo": the endless arena.</summary>
 public static class ArenaScene
 {

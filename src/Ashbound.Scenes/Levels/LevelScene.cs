@@ -1,0 +1,255 @@
+using Ashbound.Game.Battle;
+using Ashbound.Game.Battle.Enemy;
+using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Shell;
+using Ashbound.Game.State;
+using Ashbound.Runtime;
+using static Ashbound.Scenes.Layout;
+
+namespace Ashbound.Scenes;
+
+/// <summary>
+/// The six level scenes: one enemy at a time on the right, the player character on the left,
+/// the life bars and texts, the round text, the attack button.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>The empty picture: an image showing it is hidden.</summary>
+    public const string Transparente = "Transparente";
+
+    public static void Build(string scene)
+    {
+        var look = LevelLook.Of(scene);
+        var canvas = Canvas(new Rgba(0.08f, 0.07f, 0.06f));
+        Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, look.Background);
+
+        // ---- the enemy's side ------------------------------------------------------------------
+        var roundText = Text("RoundText", canvas, 170, 24, 200, 44, "", 30);
+        var enemyBarBG = Picture("EnemyLifeBarBG", canvas, 70, 84, 400, 34, "bar_back", new Rgba(0.2f, 0.05f, 0.05f));
+        var enemyBar = Picture("EnemyLifeBar", enemyBarBG, 0, 0, 400, 34, "", new Rgba(0.75f, 0.1f, 0.1f));
+        var enemyLifeText = Text("EnemyLifeText", enemyBarBG, 0, 0, 400, 34, "", 22);
+
+        // The bleeding (castle) or poison (forest) bar the enemy's hits build up; hidden while empty.
+        GameObject? debuffBarBG = null, debuffBar = null, debuffIcon = null;
+        if (look.DebuffIcon is { } debuffSprite)
+        {
+            debuffBarBG = Picture("EnemyDebuffBarBG", canvas, 190, 126, 200, 16, "bar_back", new Rgba(0.15f, 0.1f, 0.1f));
+            debuffBar = Picture("EnemyDebuffBar", debuffBarBG, 0, 0, 200, 16, "", EnemyBehaviour.DebuffRestColor);
+            debuffIcon = Picture("EnemyDebuffIcon", canvas, 160, 122, 24, 24, debuffSprite);
+            debuffBar.Get<Image>()!.FillAmount = 0f;
+            debuffBarBG.SetActive(false);
+            debuffIcon.SetActive(false);
+        }
+
+        // The weapon's damage-over-time icon.
+        var weaponDebuff = Picture("WeaponDebuffIcon", canvas, 430, 122, 28, 28, "debuff_poison");
+        weaponDebuff.SetActive(false);
+
+        // Boss and mini-boss stand behind the normal enemy; each shows the empty picture until its round.
+        var bossShadow = Empty("BossShadow", canvas, 270, 560, 250, 30);
+        var boss = Empty("Boss", canvas, 270, 230, 250, 320);
+        var bossIndicator = Empty("BossIndicator", canvas, 470, 230, 40, 40);
+        boss.Add(new Animator());
+        var miniBossShadow = Empty("MiniBossShadow", canvas, 285, 540, 220, 30);
+        var miniBoss = Empty("MiniBoss", canvas, 285, 270, 220, 260);
+        var miniBossIndicator = Empty("MiniBossIndicator", canvas, 465, 270, 40, 40);
+        miniBoss.Add(new Animator());
+        var enemyShadow = Picture("EnemyShadow", canvas, 305, 520, 180, 28, "shadow");
+        var enemyFigure = Picture("Enemy", canvas, 305, 300, 180, 220, look.Enemies[0]);
+        enemyFigure.Add(new Animator());
+        for (var i = 0; i < look.BossSounds; i++)
+        {
+            enemyFigure.Add(new AudioSource { Clip = "sfx_boss_attack_" + i });
+        }
+
+        // ---- the player character's side --------------------------------------------------------
+        var playerFigure = Node("Player", canvas, 40, 310, 180, 240);
+        playerFigure.Add(new Animator());
+        var playerShadow = Picture("PlayerShadow", playerFigure, 20, 212, 140, 28, "shadow");
+        var skinShadow = Picture("SkinShadow", playerFigure, 20, 212, 140, 28, "shadow");
+        skinShadow.SetActive(false);
+        var auraFigure = Empty("Aura", playerFigure, 0, 0, 180, 230);
+        auraFigure.Add(new Animator());
+        var armorFigure = Picture("Armor", playerFigure, 30, 30, 120, 190, "player_armor");
+        armorFigure.Add(new Animator());
+        var weaponFigure = Picture("Weapon", playerFigure, 120, 40, 50, 150, "player_weapon");
+        weaponFigure.Add(new Animator());
+        var traceFigure = Picture("Trace", playerFigure, 130, 20, 50, 60, "weapon_trace");
+        traceFigure.Add(new Animator());
+        var skinFigure = Picture("Skin", playerFigure, 30, 30, 120, 190, "player_skin");
+        skinFigure.Add(new Animator());
+        skinFigure.SetActive(false);
+
+        var lifeBarBG = Picture("PlayerLifeBarBG", canvas, 30, 570, 220, 28, "bar_back", new Rgba(0.05f, 0.15f, 0.05f));
+        var lifeBar = Picture("PlayerLifeBar", lifeBarBG, 0, 0, 220, 28, "", new Rgba(0.2f, 0.65f, 0.2f));
+        var lifeText = Text("PlayerLifeText", lifeBarBG, 0, 0, 220, 28, "", 20);
+
+        // ---- buttons and shared objects ---------------------------------------------------------
+        var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
+        var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
+        BuildMusicManager(canvas, look);
+
+        // ---- the fight's components, in the fight's creation order (see FightOrder) ---------------
+        // Each does its set-up when it is created, so each reads what the ones before it wrote.
+        ringsObject.Add(new RingsManager());
+
+        enemyFigure.Add(new EnemyBehaviour
+        {
+            StepOrder = FightOrder.Enemy,
+            enemySprites = look.Enemies,
+            enemyAnimators = [.. look.Enemies.Select(e => "anim_" + e)],
+            bosses = look.Bosses,
+            bossAnimatorController = [.. look.Bosses.Select(b => "anim_" + b)],
+            bossIndicatorSprites = ["marker_miniboss", "marker_boss"],
+            transparente = Transparente,
+            shadow = "shadow",
+            enemyShadow = enemyShadow.Get<Image>(),
+            miniboss = miniBoss.Get<Image>(),
+            minibossShadow = miniBossShadow.Get<Image>(),
+            miniBossIndicator = miniBossIndicator.Get<Image>(),
+            miniBossAnimator = miniBoss.Get<Animator>(),
+            boss = boss.Get<Image>(),
+            bossShadow = bossShadow.Get<Image>(),
+            bossIndicator = bossIndicator.Get<Image>(),
+            bossAnimator = boss.Get<Animator>(),
+            debuffBar = debuffBar?.Get<Image>(),
+            debuffBarBG = debuffBarBG?.Get<Image>(),
+            debuffIcon = debuffIcon?.Get<Image>(),
+            roundText = roundText,
+            enemyLifeText = enemyLifeText,
+            enemyBar = enemyBar.Get<Image>(),
+            canvas = canvas,
+            genericParent = canvas,
+            // Death effect, chest pictures, chosen-ring heal and hit number templates: with the kill rewards.
+        });
+
+        // Ally: its passives are worked out here, before the tap and the player character read them.
+
+        var tap = playerFigure.Add(new TapBehaviour
+        {
+            StepOrder = FightOrder.Tap,
+            canvas = canvas,
+            debuff = weaponDebuff,
+            debuffs = weaponDebuff.Get<Image>(),
+            debuffTypes = ["debuff_poison", "debuff_fire", "debuff_curse"],
+            player = playerFigure.Get<Animator>(),
+            weapon = weaponFigure.Get<Animator>(),
+            trace = traceFigure.Get<Animator>(),
+            skins = skinFigure.Get<Animator>(),
+            weaponS = weaponFigure.Get<Image>(),
+            traceS = traceFigure.Get<Image>(),
+            traceColor = traceFigure.Get<Image>(),
+            transparente = Transparente,
+            weaponController = Looks("anim_weapon_", 51),
+            traceController = Looks("anim_trace_", 17),
+            // Tap, boost, critical, lightning and damage-over-time templates: with the floating numbers.
+        });
+        attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton);
+        // The tap sound: the music component's TapButton is bound here too.
+
+        var playerBehaviour = armorFigure.Add(new PlayerBehaviour
+        {
+            StepOrder = FightOrder.Player,
+            LateStepOrder = FightOrder.LatePlayer,
+            lifeBar = lifeBar.Get<Image>(),
+            lifeText = lifeText,
+            transparente = Transparente,
+            canvas = canvas,
+            armor = armorFigure.Get<Animator>(),
+            aura = auraFigure.Get<Animator>(),
+            armorController = Looks("anim_armor_", 19),
+            auraController = Looks("anim_aura_", 3),
+            armorS = armorFigure.Get<Image>(),
+            weaponS = weaponFigure.Get<Image>(),
+            traceS = traceFigure.Get<Image>(),
+            auraS = auraFigure.Get<Image>(),
+            shadowPlayer = playerShadow.Get<Image>(),
+            shadowSkin = skinShadow,
+            skin = skinFigure.Get<Animator>(),
+            skinController = Looks("anim_skin_", WornSkin.Count),
+            // Defeat panel images and pictures, bleeding and poison tick numbers: with the panels.
+        });
+        _ = playerBehaviour;
+
+        // Spells: the three spell slot buttons and SpellBehaviour.
+        // Items: the three item slot buttons and ItemBehaviour.
+        // Then the rest, in any creation order (their steps are ordered by FightOrder): item ticks,
+        // hazards, the final boss, ash, the pause, end and defeat panels, names and round counter,
+        // floating numbers and effects.
+
+        // Until the fight's panels offer the way back, a plain exit to the lobby; the rings
+        // take their effect back when the fight's scene closes.
+        var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
+        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+    }
+
+    // The music sources first, then the tap sound sources; the music component comes with the sound switches.
+    private static void BuildMusicManager(GameObject canvas, LevelLook look)
+    {
+        var music = Node("MusicManager", canvas, 0, 0, 0, 0);
+        music.Add(new AudioSource { Clip = look.Music, Loop = true });
+        music.Add(new AudioSource { Clip = look.Music + "_nightmare", Loop = true });
+        for (var i = 0; i < 4; i++)
+        {
+            music.Add(new AudioSource { Clip = "sfx_tap_" + i });
+        }
+    }
+
+    // A picture showing the empty picture: nothing is drawn until the fight gives it one.
+    private static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
+    {
+        var o = Picture(name, parent, x, y, w, h, Transparente);
+        o.Get<Image>()!.Enabled = false;
+        return o;
+    }
+
+    private static string[] Looks(string prefix, int count)
+    {
+        var list = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            list[i] = prefix + i;
+        }
+        return list;
+    }
+}
+
+/// <summary>What differs between the six level scenes.</summary>
+internal sealed record LevelLook(
+    string Background,
+    string Music,
+    string[] Enemies,
+    string[] Bosses,
+    int BossSounds,
+    string? DebuffIcon)
+{
+    // "Level 1" and "Level 2 - Bosque" share one list: the castle's five, the forest's five,
+    // then the mimic chest (10) and the invader (11).
+    private static readonly string[] CastleAndForest =
+    [
+        "enemy_zombie", "enemy_skeleton", "enemy_knight", "enemy_ghost_knight", "enemy_thief",
+        "enemy_nekker", "enemy_rat", "enemy_spider", "enemy_forest_thief", "enemy_forest_zombie",
+        "enemy_hungry_chest", "enemy_invader",
+    ];
+
+    // The other levels: their five, then the mimic chest (5) and the invader (6).
+    private static string[] Five(params string[] enemies) => [.. enemies, "enemy_hungry_chest", "enemy_invader"];
+
+    public static LevelLook Of(string scene) => scene switch
+    {
+        SceneNames.Level1 => new("bg_castle", "bgm_castle", CastleAndForest, ["boss_lord_gwylherm", "boss_lord_gwylherm"], 1, "debuff_bleeding"),
+        SceneNames.Level1_50 => new("bg_castle", "bgm_castle",
+            Five("enemy_zombie", "enemy_skeleton", "enemy_knight", "enemy_ghost_knight", "enemy_thief"),
+            ["boss_lord_gwylherm", "boss_lord_gwylherm"], 1, null),
+        SceneNames.Level2Bosque => new("bg_forest", "bgm_forest", CastleAndForest, ["boss_horned_demon", "boss_horned_demon"], 1, "debuff_poison"),
+        SceneNames.Level3Pantano => new("bg_swamp", "bgm_swamp",
+            Five("enemy_fire_dog", "enemy_mosquito", "enemy_swamp_skeleton", "enemy_slug", "enemy_swamp_zombie"),
+            ["boss_putrid_mass", "boss_putrid_mass"], 1, null),
+        SceneNames.Level4Mountain => new("bg_mountain", "bgm_mountain",
+            Five("enemy_infected_spider", "enemy_rock_turtle", "enemy_rockman", "enemy_lizard", "enemy_fire_zombie"),
+            ["boss_lord_gerhardt", "boss_dragon_knight"], 2, null),
+        _ => new("bg_catacombs", "bgm_catacombs",
+            Five("enemy_wheel_corpse", "enemy_wretch", "enemy_demented_zombie", "enemy_hollow_skeleton", "enemy_clot"),
+            ["boss_curse", "boss_curse"], 1, null),
+    };
+}

@@ -1,0 +1,63 @@
+using Ashbound.Game.Battle.Enemy;
+using Ashbound.Game.State;
+using Ashbound.Runtime;
+
+namespace Ashbound.Game.Tests.Battle;
+
+/// <summary>Helpers for playing a level headlessly.</summary>
+internal static class Fight
+{
+    /// <summary>A build: the five stats, the worn weapon and armor, and the two rings.</summary>
+    public static void Build(double stats = 1, int weapon = 1, int armor = 1, int ringL = 0, int ringR = 0)
+    {
+        DataBase.vitality = DataBase.strength = DataBase.dexterity = DataBase.charisma = DataBase.wisdom = stats;
+        DataBase.weaponID = weapon;
+        DataBase.armorID = armor;
+        DataBase.ringLID = ringL;
+        DataBase.ringRID = ringR;
+    }
+
+    /// <summary>
+    /// Kills the current enemy and steps until the next round is set up; a pause that the kill
+    /// asked for is closed again the way the pause panel's continue closes it. The player
+    /// character is healed so a long walk through the rounds never ends in a defeat.
+    /// </summary>
+    public static void KillEnemy(this HeadlessDriver d)
+    {
+        var round = EnemyBehaviour.round;
+        DataBase.enemyLife = 0;
+        d.StepUntil(() => EnemyBehaviour.round != round, 100);
+        DataBase.life = DataBase.lifeTotal;
+        if (EnemyBehaviour.eventActivated)
+        {
+            EnemyBehaviour.eventActivated = false;
+            Time.timeScale = 1f;
+        }
+    }
+
+    /// <summary>Kills enemies until the fight stands at <paramref name="round"/>.</summary>
+    public static HeadlessDriver PlayTo(this HeadlessDriver d, int round)
+    {
+        while (EnemyBehaviour.round < round)
+        {
+            d.KillEnemy();
+        }
+        return d;
+    }
+
+    /// <summary>Presses the attack button until the round changes; the number of presses.</summary>
+    public static int TapsToKill(this HeadlessDriver d)
+    {
+        var taps = 0;
+        while (DataBase.enemyLife > 0)
+        {
+            d.Press("AttackButton");
+            taps++;
+            if (taps > 10_000)
+            {
+                throw new InvalidOperationException("The enemy does not die.");
+            }
+        }
+        return taps;
+    }
+}
