@@ -53,7 +53,7 @@ internal static class GameHost
         using var http = new HttpService(world);
         using var reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
         var shell = new ApplicationShell(world);
-        world.Services.Set(settings.Game);
+        world.Services.Set(settings.Game with { DevelopmentMode = settings.Game.DevelopmentMode || settings.Dev });
         world.Services.Set<IHttpService>(http);
         world.Services.Set<INetworkReachability>(reachability);
         world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));

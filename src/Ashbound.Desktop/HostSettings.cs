@@ -26,7 +26,7 @@ public sealed record HostSettings
     /// <summary>A PNG of the last frame is written here when set.</summary>
     public string Screenshot { get; init; } = "";
 
-    /// <summary>Developer mode; reserved.</summary>
+    /// <summary>Developer mode: more raylib logging, and the game's development presets (<c>GameSettings.DevelopmentMode</c>).</summary>
     public bool Dev { get; init; }
 
     /// <summary>

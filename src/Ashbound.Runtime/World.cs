@@ -405,8 +405,11 @@ public sealed class World
     {
         StepCount++;
         WakeCreated();
-        foreach (var c in Snapshot())
+        // Start callbacks may add components; those start at the next step.
+        var count = _components.Count;
+        for (var i = 0; i < count && i < _components.Count; i++)
         {
+            var c = _components[i];
             if (!c.Started && c.Created)
             {
                 c.Started = true;
@@ -446,9 +449,26 @@ public sealed class World
     private static bool Runs(Component c) =>
         c.Started && c.Enabled && !c.gameObject.IsDestroyed && c.gameObject.ActiveInHierarchy;
 
-    private Component[] Snapshot() => _components.ToArray();
+    private Component[]? _fixedOrder;
+    private Component[]? _lateOrder;
+    private int _orderedCount = -1;
+    private long _orderedLast = -1;
 
+    // The ordered lists are rebuilt only when components came or went.
     private Component[] InStepOrder(bool late)
+    {
+        var last = _components.Count == 0 ? -1 : _components[^1].Order;
+        if (_orderedCount != _components.Count || _orderedLast != last)
+        {
+            _fixedOrder = Sorted(late: false);
+            _lateOrder = Sorted(late: true);
+            _orderedCount = _components.Count;
+            _orderedLast = last;
+        }
+        return late ? _lateOrder! : _fixedOrder!;
+    }
+
+    private Component[] Sorted(bool late)
     {
         var list = _components.ToArray();
         // A stable sort: creation order among components of the same order.

@@ -94,6 +94,9 @@ public sealed record GameSettings
     public string LinkSocial { get; init; } = "https://example.com/social";
     public string LinkCommunity { get; init; } = "https://example.com/community";
     public string LinkSupport { get; init; } = "https://example.com/support";
+
+    /// <summary>Development build: scenes may carry the development presets.</summary>
+    public bool DevelopmentMode { get; init; }
 }
 
 /// <summary>Short access to the services the game reaches the world through.</summary>

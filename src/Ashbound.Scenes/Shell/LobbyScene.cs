@@ -26,6 +26,7 @@ public static class LobbyScene
 
     public static void Build()
     {
+        DevelopmentPresets.Build();
         var canvas = Canvas(new Rgba(0.1f, 0.08f, 0.1f));
         Text("LobbyTitle", canvas, 20, 20, 500, 50, SceneNames.Lobby, 32);
 
@@ -40,7 +41,7 @@ public static class LobbyScene
 
         // Screens, each in its own file. Add one line per section.
         InventorySection.Build(panels);
-        _ = panels;
+        HubSection.Build(panels);
         LobbySaveSection.Build(panels);
     }
 }

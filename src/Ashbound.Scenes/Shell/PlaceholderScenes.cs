@@ -16,15 +16,3 @@ public static class TutorialScene
         Button("SkipTutorialButton", canvas, 145, 800, 250, 80, "btn_skip", exit.LoadLevel, ">>", 36);
     }
 }
-
-/// <summary>"Creditos": the credits.</summary>
-public static class CreditsScene
-{
-    public static void Build()
-    {
-        var canvas = Canvas(new Rgba(0.05f, 0.05f, 0.08f));
-        Text("CreditsText", canvas, 20, 300, 500, 200, "Ashbound", 40);
-        var back = canvas.Add(new ChangeSceneTutorial { NameOfTheScene = SceneNames.Lobby });
-        Button("BackButton", canvas, 145, 800, 250, 80, "btn_back", back.LoadLevel, "<<", 36);
-    }
-}
