@@ -94,8 +94,8 @@ public static class ArenaScene
         // ---- buttons and shared objects ---------------------------------------------------------
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
-        var music = Node("MusicManager", canvas, 0, 0, 0, 0);
-        music.Add(new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });
+        var music = Music(canvas);
+        var ads = AdsObjects.Interstitial(canvas);
 
         // ---- the fight's components, in the fight's creation order (see FightOrder) ---------------
         ringsObject.Add(new RingsManager());
@@ -157,7 +157,7 @@ public static class ArenaScene
             weaponController = Looks("anim_weapon_", 51),
             traceController = Looks("anim_trace_", 17),
         });
-        attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton);
+        attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton).OnClick(music.TapButton);
 
         armorFigure.Add(new PlayerBehaviour
         {
@@ -179,11 +179,29 @@ public static class ArenaScene
             shadowSkin = skinShadow,
             skin = skinFigure.Get<Animator>(),
             skinController = Looks("anim_skin_", WornSkin.Count),
+            objectInterstitialAds = ads,
         });
 
         // The exit: takes the rings back, keeps the best round and returns to the lobby.
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
         Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+    }
+
+    // The music on its own object with the music component; the tap sounds on the object named
+    // "MusicManager", so a tap never stops the music.
+    private static MusicManager Music(GameObject canvas)
+    {
+        var music = Node("Music", canvas, 0, 0, 0, 0);
+        music.Add(new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });
+        var taps = Node(MusicManager.ObjectName, canvas, 0, 0, 0, 0);
+        for (var i = 0; i < 4; i++)
+        {
+            taps.Add(new AudioSource { Clip = "sfx_tap_" + i });
+        }
+        return music.Add(new MusicManager
+        {
+            tapSFX = [.. Enumerable.Range(0, 9).Select(i => $"sfx_tap_{i}")],
+        });
     }
 
     // A picture showing the empty picture: nothing is drawn until the fight gives it one.

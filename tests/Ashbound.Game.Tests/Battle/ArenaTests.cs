@@ -290,7 +290,9 @@ public class ArenaTests
 
         DataBase.bgmmute = true;
         d.World.OpenScene(SceneNames.Coliseo);
+        d.Step();
         Assert.True(d.ComponentOf<AudioSource>("Cheer").Mute);
+        Assert.True(d.ComponentOf<AudioSource>("Music").Mute);
     }
 
     [Theory]
