@@ -42,6 +42,9 @@ public static class LobbyScene
         // Screens, each in its own file. Add one line per section.
         InventorySection.Build(panels);
         HubSection.Build(panels);
+        StatsSection.Build(panels);
+        AllySection.Build(panels);
+        LoadoutSection.Build(panels);
         LobbySaveSection.Build(panels);
     }
 }

@@ -48,6 +48,7 @@ public class RingsTests
     {
         var d = TestGame.Create();
         Fight.Build(stats: 7, ringL: left, ringR: right);
+        DataBase.counterTutorialLobby = 7; // past the lobby tutorial: the lobby sets up no new game
         d.Start(SceneNames.Level2Bosque);
         Assert.NotEqual([7, 7, 7, 7, 7], Stats());
 

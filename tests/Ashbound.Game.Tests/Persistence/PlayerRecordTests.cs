@@ -88,6 +88,12 @@ public sealed class PlayerRecordTests(GameServerFixture server) : IClassFixture<
         DataBase.vitality = 12.5;
         DataBase.wisdom = 7;
         DataBase.ash = 12345;
+        // The price the stats panel rebuilds from this level on every visit.
+        DataBase.ashRequired = Ashbound.Game.Build.StatPrice.At(22.5);
+        // What the ally and loadout screens keep owned: the chosen ally and the slotted kinds, empty slots too.
+        DataBase.boughtAlly[DataBase.allyID] = true;
+        DataBase.boughtItem[0] = DataBase.boughtItem[DataBase.itemSlot1] = true;
+        DataBase.boughtSpell[0] = DataBase.boughtSpell[DataBase.spellSlot1] = true;
         DataBase.counterTutorialLobby = 6;
         DataBase.armorID = 1203;
         DataBase.weaponID = 2405;
@@ -232,7 +238,8 @@ public sealed class PlayerRecordTests(GameServerFixture server) : IClassFixture<
                 Assert.All(DataBase.boughtShop, Assert.True);
                 break;
             default:
-                Assert.Equal([5], Enumerable.Range(0, 15).Where(i => DataBase.boughtItem[i]));
+                // 0 and 1: the item loadout owns the kinds in its slots (the flask, two empty slots).
+                Assert.Equal([0, 1, 5], Enumerable.Range(0, 15).Where(i => DataBase.boughtItem[i]));
                 Assert.Equal([60], Enumerable.Range(0, 68).Where(i => DataBase.boughtShop[i]));
                 break;
         }
