@@ -321,6 +321,8 @@ public class ArenaTests
     {
         var d = TestGame.Create();
         Fight.Build(stats: 4, ringL: left, ringR: right);
+        // A player past the lobby's tutorial, so the lobby sets up no new game.
+        DataBase.counterTutorialLobby = 7;
         d.Start(SceneNames.Coliseo);
         Assert.NotEqual([4, 4, 4, 4, 4], Stats());
 
