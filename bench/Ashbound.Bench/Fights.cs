@@ -54,14 +54,13 @@ public sealed class Fight
     /// <summary>One fixed step, with a tap on the attack button every few steps.</summary>
     public void Step()
     {
-        // The mini-boss pause is closed again at once, as the pause panel's continue does.
-        if (EnemyBehaviour.eventActivated && DataBase.life > 0)
+        // The mini-boss pause is closed with its continue as soon as the button takes presses.
+        if (EnemyBehaviour.eventActivated && DataBase.life > 0
+            && _driver.IsShown("ContinueButton") && _driver.ComponentOf<Button>("ContinueButton").Interactable)
         {
-            EnemyBehaviour.eventActivated = false;
-            DataBase.eventToDestroyObjects = false;
-            Time.timeScale = 1f;
+            _driver.Press("ContinueButton");
         }
-        if (Steps % _tapEvery == 0)
+        else if (Steps % _tapEvery == 0)
         {
             _driver.Tap(_attack);
         }

@@ -93,7 +93,7 @@ public static class LevelScene
         // Each does its set-up when it is created, so each reads what the ones before it wrote.
         ringsObject.Add(new RingsManager());
 
-        enemyFigure.Add(new EnemyBehaviour
+        var enemyBehaviour = enemyFigure.Add(new EnemyBehaviour
         {
             StepOrder = FightOrder.Enemy,
             enemySprites = look.Enemies,
@@ -120,8 +120,8 @@ public static class LevelScene
             enemyBar = enemyBar.Get<Image>(),
             canvas = canvas,
             genericParent = canvas,
-            // Death effect, chest pictures, chosen-ring heal and hit number templates: with the kill rewards.
         });
+        LevelFlow.EnemyTemplates(enemyBehaviour);
 
         // Ally: its passives are worked out here, before the tap and the player character read them.
 
@@ -142,8 +142,8 @@ public static class LevelScene
             transparente = Transparente,
             weaponController = Looks("anim_weapon_", 51),
             traceController = Looks("anim_trace_", 17),
-            // Tap, boost, critical, lightning and damage-over-time templates: with the floating numbers.
         });
+        LevelFlow.TapTemplates(tap);
         attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton);
         // The tap sound: the music component's TapButton is bound here too.
 
@@ -167,9 +167,7 @@ public static class LevelScene
             shadowSkin = skinShadow,
             skin = skinFigure.Get<Animator>(),
             skinController = Looks("anim_skin_", WornSkin.Count),
-            // Defeat panel images and pictures, bleeding and poison tick numbers: with the panels.
         });
-        _ = playerBehaviour;
 
         // Spells: the three spell slot buttons and SpellBehaviour.
         // Items: the three item slot buttons and ItemBehaviour.
@@ -177,10 +175,12 @@ public static class LevelScene
         // hazards, the final boss, ash, the pause, end and defeat panels, names and round counter,
         // floating numbers and effects.
 
-        // Until the fight's panels offer the way back, a plain exit to the lobby; the rings
-        // take their effect back when the fight's scene closes.
-        var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
-        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+        LevelFlow.FinalBoss(boss, canvas);
+        LevelFlow.Hud(canvas, enemyFigure);
+        var ads = LevelFlow.Interstitial(canvas);
+        // The panels last, so they lie above every other control of the fight.
+        LevelFlow.Panels(scene, canvas, ringsObject, ads, playerBehaviour);
+        LevelFlow.TapFeedback(canvas);
     }
 
     // The music sources first, then the tap sound sources; the music component comes with the sound switches.

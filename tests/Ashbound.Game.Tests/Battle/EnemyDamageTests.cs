@@ -33,7 +33,7 @@ public class EnemyDamageTests
     }
 
     [Fact]
-    public void Round_100_writes_no_damage_of_its_own()
+    public void Round_100_takes_the_final_boss_damage_not_the_table()
     {
         var d = TestGame.Create(new ScriptedRandom { FloatFallback = 5f });
         Fight.Build(armor: 39);
@@ -43,7 +43,7 @@ public class EnemyDamageTests
         d.KillEnemy();
         EnemyBehaviour.enemyDamage = 123;
         d.Step(5);
-        Assert.Equal(123, EnemyBehaviour.enemyDamage);
+        Assert.Equal(50, EnemyBehaviour.enemyDamage);
     }
 
     [Theory]

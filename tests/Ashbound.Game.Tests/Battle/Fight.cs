@@ -19,7 +19,7 @@ internal static class Fight
 
     /// <summary>
     /// Kills the current enemy and steps until the next round is set up; a pause that the kill
-    /// asked for is closed again the way the pause panel's continue closes it. The player
+    /// asked for is closed with the pause panel's continue (an end panel stays). The player
     /// character is healed so a long walk through the rounds never ends in a defeat.
     /// </summary>
     public static void KillEnemy(this HeadlessDriver d)
@@ -28,11 +28,20 @@ internal static class Fight
         DataBase.enemyLife = 0;
         d.StepUntil(() => EnemyBehaviour.round != round, 100);
         DataBase.life = DataBase.lifeTotal;
-        if (EnemyBehaviour.eventActivated)
+        if (EnemyBehaviour.eventActivated && d.IsShown("ContinueButton"))
         {
-            EnemyBehaviour.eventActivated = false;
-            Time.timeScale = 1f;
+            d.StepSeconds(0.6);
+            d.Press("ContinueButton");
         }
+    }
+
+    /// <summary>Leaves the fight the way its panels do: a pause, then its return.</summary>
+    public static void LeaveFight(this HeadlessDriver d)
+    {
+        EnemyBehaviour.eventActivated = true;
+        Time.timeScale = 0f;
+        d.StepSeconds(0.6);
+        d.Press("ReturnButton");
     }
 
     /// <summary>Kills enemies until the fight stands at <paramref name="round"/>.</summary>

@@ -25,7 +25,7 @@ public class LevelScenesTests
         d.StepUntil(() => d.ActiveScene == scene, 200);
         d.Step();
 
-        foreach (var name in new[] { "Canvas", "MusicManager", "Enemy", "Player", "AttackButton", "ExitButton", "RoundText", "EnemyLifeBar", "PlayerLifeBar" })
+        foreach (var name in new[] { "Canvas", "MusicManager", "Enemy", "Player", "AttackButton", "EventPanel", "RoundText", "EnemyLifeBar", "PlayerLifeBar" })
         {
             Assert.True(d.IsShown(name), name);
         }

@@ -225,14 +225,17 @@ public class PlayerTests
         Assert.Equal(1, DataBase.adsDeath);
         Assert.Equal("0 | 10", d.TextOf("PlayerLifeText"));
 
-        d.Press("AttackButton");
+        // The defeat panel covers the attack button; a tap that reached it would do nothing.
+        Assert.Throws<InvalidOperationException>(() => d.Press("AttackButton"));
+        d.ComponentOf<TapBehaviour>("Player").TapButton();
         d.Step(500);
         Assert.Equal(10, DataBase.enemyLife);
         Assert.Equal(0, DataBase.life);
         Assert.Equal(1, DataBase.adsDeath);
 
-        // The placeholder exit still leads out.
-        d.Press("ExitButton");
+        // The defeat panel's return leads out.
+        d.StepSeconds(0.6);
+        d.Press("DefeatReturnButton");
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
     }
 

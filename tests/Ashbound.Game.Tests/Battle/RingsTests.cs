@@ -36,7 +36,7 @@ public class RingsTests
             Assert.Equal([1, 1, 1, 1, 1], Stats());
         }
 
-        d.Press("ExitButton");
+        d.LeaveFight();
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         Assert.Equal([1, 1, 1, 1, 1], Stats());
     }
@@ -52,7 +52,7 @@ public class RingsTests
         d.Start(SceneNames.Level2Bosque);
         Assert.NotEqual([7, 7, 7, 7, 7], Stats());
 
-        d.Press("ExitButton");
+        d.LeaveFight();
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         Assert.Equal([7, 7, 7, 7, 7], Stats());
     }
@@ -65,7 +65,7 @@ public class RingsTests
         d.Start(SceneNames.Level1);
         Assert.Equal(30, RingsManager.ArmorRing);
         Assert.Equal(40 + 30, PlayerBehaviour.reduceAR);
-        d.Press("ExitButton");
+        d.LeaveFight();
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         Assert.Equal(0, RingsManager.ArmorRing);
 
@@ -74,7 +74,7 @@ public class RingsTests
         Assert.True(RingsManager.DragonRing);
         Assert.True(RingsManager.ChineseDragonRing);
         Assert.Equal(1, RingsManager.MageRing);
-        d.Press("ExitButton");
+        d.LeaveFight();
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         Assert.False(RingsManager.DragonRing);
         Assert.False(RingsManager.ChineseDragonRing);

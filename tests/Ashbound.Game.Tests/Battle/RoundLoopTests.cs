@@ -1,4 +1,5 @@
 using Ashbound.Game.Battle.Enemy;
+using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -42,9 +43,10 @@ public class RoundLoopTests
         Assert.True(EnemyBehaviour.eventActivated);
         Assert.Equal(0f, Time.timeScale);
 
-        // Nothing moves while the fight waits on its pause.
+        // Nothing moves while the fight waits on its pause; its panel covers the attack button.
         var life = DataBase.enemyLife;
-        d.Press("AttackButton");
+        Assert.Throws<InvalidOperationException>(() => d.Press("AttackButton"));
+        d.ComponentOf<TapBehaviour>("Player").TapButton();
         d.Step(200);
         Assert.Equal(life, DataBase.enemyLife);
         Assert.Equal(11, EnemyBehaviour.round);
@@ -105,8 +107,9 @@ public class RoundLoopTests
     [Fact]
     public void A_special_enemy_has_twice_the_progression_life_and_the_next_round_grows_from_the_undoubled_value()
     {
-        // The kill of round 1 rolls the special enemy (0.01 < 0.05) and chooses a mimic chest (30 < 50).
-        var random = new ScriptedRandom { FloatFallback = 5f }.Floats(0.01f, 30f);
+        // The kill of round 1 rolls its three chests (none drops), then the special enemy
+        // (0.01 < 0.05), and chooses a mimic chest (30 < 50).
+        var random = new ScriptedRandom { FloatFallback = 5f }.Floats(5f, 5f, 5f, 0.01f, 30f);
         var d = TestGame.Create(random);
         Fight.Build(armor: 39);
         d.Start(SceneNames.Level3Pantano).PlayTo(2);
@@ -117,8 +120,10 @@ public class RoundLoopTests
         d.Step();
         Assert.Equal(240, EnemyBehaviour.enemyDamage);
 
+        // The mimic's own reward is paid (the ash label books it and lowers the flag again).
+        var reward = d.ComponentOf<EnemyBehaviour>("Enemy").mimicAshReward;
         d.KillEnemy();
-        Assert.True(EnemyBehaviour.mimicflag);
+        Assert.Equal(reward, DataBase.ashGiving);
         Assert.Equal(104040, DataBase.enemyLife, 1e-6);
         d.Step();
         Assert.Equal(120, EnemyBehaviour.enemyDamage);
@@ -132,7 +137,7 @@ public class RoundLoopTests
         Fight.Build(armor: 39);
         d.Start(SceneNames.Level1).PlayTo(10);
 
-        random.Floats(0.01f, 70f);
+        random.Floats(5f, 5f, 5f, 0.01f, 70f);
         d.KillEnemy();
         Assert.Equal(11, EnemyBehaviour.round);
         Assert.Equal(11, EnemyBehaviour.mimicInt);
@@ -150,8 +155,9 @@ public class RoundLoopTests
         Fight.Build(armor: 39);
         d.Start(SceneNames.Level1).PlayTo(9);
 
-        // A roll that would bring a special enemy is not even drawn for round 10 ...
-        random.Floats(0f);
+        // A roll that would bring a special enemy is not even drawn for round 10 (after the
+        // three chest rolls of each kill) ...
+        random.Floats(5f, 5f, 5f, 5f, 5f, 5f, 0f);
         d.KillEnemy();
         Assert.Equal(10, EnemyBehaviour.round);
         Assert.Equal(40, DataBase.enemyLife);

@@ -185,9 +185,10 @@ public class TapTests
         Assert.Equal(10, DataBase.enemyLife);
         Assert.Equal(0, pose.animAttackController);
 
+        // The pause panel now covers the button, so the handler is called as a press would.
         Battle.EnemyBehaviourFlags.Resume();
         DataBase.life = 0;
-        d.Press("AttackButton");
+        pose.TapButton();
         Assert.Equal(10, DataBase.enemyLife);
         Assert.Equal(0, pose.animAttackController);
     }

@@ -70,7 +70,9 @@ public sealed class LobbyPlaythroughTests : IAsyncLifetime
         d.Press("SelecMundoButton");
         d.Press("Level1Button");
         d.StepUntil(() => d.ActiveScene == SceneNames.Level1, 200);
-        d.Press("ExitButton");
+        DataBase.life = 0;
+        d.StepSeconds(0.6);
+        d.Press("DefeatReturnButton");
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         d.Step(5);
         Assert.Equal(15, DataBase.d);

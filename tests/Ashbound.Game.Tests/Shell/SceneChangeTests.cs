@@ -52,8 +52,11 @@ public class SceneChangeTests
     public void Leaving_a_paused_fight_arrives_at_time_scale_one()
     {
         var d = TestGame.Create().Start(SceneNames.Level1);
+        // A pause panel is the way out of a fight.
         Time.timeScale = 0f;
-        d.Press("ExitButton");
+        Ashbound.Game.Battle.Enemy.EnemyBehaviour.eventActivated = true;
+        d.StepSeconds(0.6);
+        d.Press("ReturnButton");
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         Assert.Equal(1f, Time.timeScale);
     }

@@ -11,7 +11,7 @@ namespace Ashbound.Game.Battle.Enemy;
 /// enemy's hits, runs the death and the next round, and publishes the fight's numbers in the
 /// class-level fields that the other fight components read.
 /// </summary>
-public sealed class EnemyBehaviour : Behaviour
+public sealed partial class EnemyBehaviour : Behaviour
 {
     public const string EnemyAttackFailing = "The EnemyAttack fuction switch on EnemyBehaviour script is failing";
 
@@ -267,6 +267,7 @@ public sealed class EnemyBehaviour : Behaviour
             }
             enemyLifeTemp = DataBase.enemyLifeTotal = DataBase.enemyLife;
         }
+        LifeWasSet();
     }
 
     // ---- every fixed step ----------------------------------------------------------------------
@@ -497,12 +498,7 @@ public sealed class EnemyBehaviour : Behaviour
         }
         if (!justOnce)
         {
-            if (random > 50)
-            {
-                invasorDead = true;
-            }
-            // Once per kill, added with the fight's rewards: the death effect, the quest kill
-            // flags, the chosen ring's heal and the chest rolls.
+            KillActions();
             justOnce = true;
         }
 
@@ -545,6 +541,7 @@ public sealed class EnemyBehaviour : Behaviour
 
         var (spriteInicial, spriteFinal) = EnemyIndexRange(Scene);
         ChangeEnemy(spriteInicial, spriteFinal);
+        LifeWasSet();
 
         if (Scene == SceneNames.Level4Mountain && round == 99)
         {
@@ -564,7 +561,7 @@ public sealed class EnemyBehaviour : Behaviour
             enemy.Color = enemyAlpha;
         }
 
-        // The kill's ash reward is asked for here, with the new range key, once ash is paid.
+        PayKill();
 
         justOnce_Mimic = false;
         justOnce_Mimic2 = false;

@@ -10,4 +10,7 @@ public sealed class AllyBehaviour : Behaviour
     public static float knightPassive;
     public static float clericPassive;
     public static float monkeyPassive;
+
+    /// <summary>The Piromantic's tap boost is on; the tap number turns orange.</summary>
+    public static bool boostActivatedText;
 }

@@ -88,8 +88,11 @@ public sealed class PlayerBehaviour : Behaviour
     private double shownLife = double.NaN;
     private double shownTotal = double.NaN;
 
+    public InterstitialAds? interstitialAds;
+
     protected override void OnCreate()
     {
+        interstitialAds = objectInterstitialAds?.Get<InterstitialAds>();
         armor ??= gameObject.Get<Animator>();
         IgnorePresses(derrotaBG);
         IgnorePresses(regresarButton);
@@ -243,14 +246,14 @@ public sealed class PlayerBehaviour : Behaviour
 
         if (!arena && huesoButton is not null)
         {
-            huesoButton.RaycastTarget = true;
+            AcceptPresses(huesoButton);
             var language = DataBase.selectedLanguage;
             if (language is 0 or 1)
             {
                 var index = (DataBase.nightmareMode ? 2 : 0) + language;
                 if (index < huesoButtonSprite.Length)
                 {
-                    huesoButton.Sprite = huesoButtonSprite[index];
+                    Show(huesoButton, huesoButtonSprite[index]);
                 }
             }
         }
@@ -267,9 +270,10 @@ public sealed class PlayerBehaviour : Behaviour
                 DataBase.adsDeath += 1;
                 flag = true;
             }
-            if (DataBase.adsDeath == 3 && !flag2)
+            // At least: a counter loaded from an older record may already be past 3.
+            if (DataBase.adsDeath >= 3 && !flag2)
             {
-                // The interstitial of every third defeat is shown here by the ads component.
+                interstitialAds?.ShowIntersitital();
                 DataBase.adsDeath = 0;
                 flag2 = true;
             }
@@ -381,11 +385,17 @@ public sealed class PlayerBehaviour : Behaviour
         }
     }
 
+    // A button that takes no presses is taken out, so it never covers the fight's own buttons.
     private static void IgnorePresses(Image? image)
     {
         if (image is not null)
         {
             image.RaycastTarget = false;
+            if (image.gameObject.Get<Button>() is { } button)
+            {
+                button.Interactable = false;
+                image.gameObject.SetActive(false);
+            }
         }
     }
 
@@ -394,6 +404,11 @@ public sealed class PlayerBehaviour : Behaviour
         if (image is not null)
         {
             image.RaycastTarget = true;
+            if (image.gameObject.Get<Button>() is { } button)
+            {
+                image.gameObject.SetActive(true);
+                button.Interactable = true;
+            }
         }
     }
 }
