@@ -136,6 +136,8 @@ public static class ArenaScene
             roundText = roundText,
             enemyName = enemyName,
             canvas = canvas,
+            enemyDamageTextTemplate = FightTemplates.EnemyDamage,
+            chosenHealTemplate = FightTemplates.ChosenHeal,
             cheer = cheer,
         });
 
@@ -157,9 +159,10 @@ public static class ArenaScene
             weaponController = Looks("anim_weapon_", 51),
             traceController = Looks("anim_trace_", 17),
         });
+        LevelFlow.TapTemplates(tap);
         attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton).OnClick(music.TapButton);
 
-        armorFigure.Add(new PlayerBehaviour
+        var player = armorFigure.Add(new PlayerBehaviour
         {
             StepOrder = FightOrder.Player,
             LateStepOrder = FightOrder.LatePlayer,
@@ -185,6 +188,34 @@ public static class ArenaScene
         // The exit: takes the rings back, keeps the best round and returns to the lobby.
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
         Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+
+        DefeatPanel(canvas, ringsObject, ads, player);
+        LevelFlow.TapFeedback(canvas);
+    }
+
+    /// <summary>
+    /// The defeat panel, above everything else, with its one way back: the return path that
+    /// takes the rings back, shows the arena's interstitial and keeps the best round. The arena
+    /// never pauses, so the panel component only serves that return.
+    /// </summary>
+    private static void DefeatPanel(GameObject canvas, GameObject rings, GameObject ads, PlayerBehaviour player)
+    {
+        var events = Empty("EventPanel", canvas, 0, 0, 1, 1).Add(new EventAfterMiniBoss
+        {
+            StepOrder = FightOrder.Panels,
+            transparente = LevelScene.Transparente,
+            ringsManager = rings,
+            objectInterstitialAds = ads,
+        });
+
+        var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 175, 700, 190, 90, LevelScene.Transparente, events.Regresar);
+        defeatReturn.Get<Image>()!.Enabled = false;
+        defeatReturn.SetActive(false);
+        player.derrotaBG = defeat.Get<Image>();
+        player.regresarButton = defeatReturn.Get<Image>();
+        player.derrotaBGSprite = "panel_defeat_arena";
+        player.regresarButtonSprite = "btn_return_defeat";
     }
 
     // The music on its own object with the music component; the tap sounds on the object named

@@ -23,7 +23,7 @@ public sealed class ArenaPlaythroughTests(GameServerFixture server) : IClassFixt
     }
 
     [Fact]
-    public void A_new_player_at_level_100_enters_the_arena_from_the_lobby_leaves_and_the_best_round_is_saved()
+    public void A_new_player_at_level_100_enters_the_arena_from_the_lobby_leaves_or_falls_and_the_best_round_is_saved()
     {
         var id = server.NewPlayerId();
         var d = OnlineGame.Create(server, id, "Iria").Start(SceneNames.Inicio);
@@ -63,6 +63,17 @@ public sealed class ArenaPlaythroughTests(GameServerFixture server) : IClassFixt
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         d.StepSeconds(1.2);
         Assert.Equal(7, SavedScore(id));
+
+        // A longer run ends in a defeat; its return keeps the new best.
+        EnterArena(d);
+        d.ArenaTo(12);
+        d.StepUntil(() => d.IsShown("DefeatReturnButton"), 20_000);
+        d.StepSeconds(0.5);
+        d.Press("DefeatReturnButton");
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
+        d.StepSeconds(1.2);
+        Assert.Equal(12, SavedScore(id));
+        Assert.Equal(20, DataBase.vitality);
     }
 
     private static void EnterArenaRefused(HeadlessDriver d)

@@ -1,5 +1,6 @@
 using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Platform;
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
@@ -342,4 +343,52 @@ public class ArenaTests
 
     private static double[] Stats() =>
         [DataBase.vitality, DataBase.strength, DataBase.dexterity, DataBase.charisma, DataBase.wisdom];
+
+    [Theory]
+    [InlineData(120, 90, false, 120, 1)]
+    [InlineData(120, 500, false, 500, 1)]
+    [InlineData(30, 0, true, 30, 0)]
+    public void A_defeat_stops_the_arena_and_its_return_shows_the_interstitial_and_keeps_the_best_round(
+        int round, int score, bool noAds, int kept, int shown)
+    {
+        var d = Arena.Start();
+        var ads = new FakeAdService();
+        d.Services.Set<IAdService>(ads);
+        DataBase.counterTutorialLobby = 7;
+        DataBase.ringLID = ItemIds.Ring.Strength;
+        d.World.OpenScene(SceneNames.Coliseo);
+        Assert.Equal(6, DataBase.strength);
+        var ad = ads.Interstitials[^1];
+        ad.RaiseLoaded();
+        DataBase.score = score;
+        DataBase.pbl = noAds;
+        DataBase.ash = 40;
+        Arena.Sturdy();
+        d.ArenaTo(round);
+
+        DataBase.life = 0;
+        d.Step(2);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(d.IsShown("DefeatReturnButton"));
+        Assert.Equal("panel_defeat_arena", d.ImageOf("DefeatPanel").Sprite);
+        // The panel covers the fight: only its return can be pressed, and the arena stands still.
+        Assert.Equal(["DefeatReturnButton"], d.PressableButtons().Select(b => b.Name));
+        var attackTime = ColiseumBehaviour.enemyAttackTime;
+        d.Step(200);
+        Assert.Equal(attackTime, ColiseumBehaviour.enemyAttackTime);
+        Assert.Equal(round, ColiseumBehaviour.round);
+        Assert.Equal(0, ad.Shows);
+
+        d.Press("DefeatReturnButton");
+        Assert.Equal(kept, DataBase.score);
+        Assert.Equal(shown, ad.Shows);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
+        Assert.Equal(1, DataBase.strength);
+        // A defeat in the arena parks no ash and counts no defeat for the level interstitials.
+        Assert.Equal(40, DataBase.ash);
+        Assert.Equal(0, DataBase.ashDeath);
+        Assert.Equal(0, DataBase.adsDeath);
+        Assert.Equal(0, DataBase.adsNoDeath);
+        Assert.Equal(shown, ad.Shows);
+    }
 }
