@@ -22,6 +22,25 @@ public sealed class GameObject
     public World World { get; }
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// A root object that outlives scene changes (an advert on screen, say); it is drawn above
+    /// the scene and catches the pointer first.
+    /// </summary>
+    public bool KeepAcrossScenes { get; set; }
+
+    internal bool IsKept
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+            return root.KeepAcrossScenes;
+        }
+    }
+
     /// <summary>Creates an object in the world's active scene, under <paramref name="parent"/> when given.</summary>
     public GameObject(string name, GameObject? parent = null)
         : this(World.Current, name, parent)

@@ -67,7 +67,10 @@ public sealed class World
     /// <summary>Objects of the active scene in creation order (roots and children).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    public IEnumerable<GameObject> Roots => _objects.Where(o => o.Parent is null && !o.IsDestroyed);
+    /// <summary>Root objects in creation order, the ones kept across scenes last (on top).</summary>
+    public IEnumerable<GameObject> Roots =>
+        _objects.Where(o => o.Parent is null && !o.IsDestroyed && !o.KeepAcrossScenes)
+            .Concat(_objects.Where(o => o.Parent is null && !o.IsDestroyed && o.KeepAcrossScenes));
 
     public SceneCatalog Catalog => _catalog;
 
@@ -266,14 +269,14 @@ public sealed class World
         }
         foreach (var o in _objects.ToArray())
         {
-            if (o.Parent is null)
+            if (o.Parent is null && !o.KeepAcrossScenes)
             {
                 MarkDestroyed(o);
             }
         }
         Sweep();
-        _routines.Clear();
-        _delayedRemovals.Clear();
+        _routines.RemoveAll(r => !r.Owner.gameObject.IsKept);
+        _delayedRemovals.RemoveAll(d => !d.Target.IsKept);
         _pressed = null;
         _backgroundLoad = null;
         ActiveSceneName = name;

@@ -310,3 +310,25 @@ public class StepOrderTests
         Assert.Equal(new[] { "enemy", "ally", "player", "late enemy", "late player", "late ally" }, log);
     }
 }
+
+[Collection("World")]
+public class KeptObjectTests
+{
+    [Fact]
+    public void An_object_kept_across_scenes_survives_a_change_and_is_drawn_and_hit_on_top()
+    {
+        var catalog = new SceneCatalog()
+            .Add("A", _ => new GameObject("Floor") { Size = new Vector2(540, 960), LocalPosition = new Vector2(270, 480) }.Add(new Image()))
+            .Add("B", _ => new GameObject("FloorB") { Size = new Vector2(540, 960), LocalPosition = new Vector2(270, 480) }.Add(new Image()));
+        var d = new HeadlessDriver(catalog).Start("A");
+        var kept = new GameObject("Overlay") { Size = new Vector2(100, 100), LocalPosition = new Vector2(270, 480), KeepAcrossScenes = true };
+        kept.Add(new Image());
+        SceneLoader.Load("B");
+        d.Step();
+        Assert.Equal("B", d.ActiveScene);
+        Assert.Same(kept, d.Find("Overlay"));
+        Assert.Null(d.Find("Floor"));
+        Assert.Equal("Overlay", d.World.DrawOrder().Last().Name);
+        Assert.Same(kept, d.World.HitTest(new Vector2(270, 480)));
+    }
+}

@@ -6,7 +6,7 @@ namespace Ashbound.Game.Platform;
 
 /// <summary>
 /// An advertising service that needs no network: an advert "loads" after a short delay and is
-/// shown as a full-screen overlay on the active scene's "Canvas" with a countdown and a close
+/// shown as a full-screen overlay above the scene with a countdown and a close
 /// button. A rewarded video pays only once its countdown has run out; closing it earlier pays
 /// nothing. Tapping the advert's picture stands for following the advert out of the game.
 /// Everything runs on the main loop, so its events are raised there.
@@ -163,15 +163,11 @@ public abstract class StandInAdvert : IAdvert
     {
     }
 
+    // An advert already on screen stays until the player closes it.
     private protected void StopEverything()
     {
         Service.StopLoading(this);
         Loaded = false;
-        if (_overlay is { } overlay)
-        {
-            _overlay = null;
-            overlay.Destroy();
-        }
     }
 }
 
@@ -249,12 +245,14 @@ public sealed class StandInAdOverlay : Behaviour
     internal static GameObject Create(StandInAdvert advert)
     {
         var world = World.Current;
-        var canvas = world.Find("Canvas", includeHidden: true);
-        var overlay = new GameObject(world, "AdOverlay", canvas) { Size = new Vector2(540, 960) };
-        if (canvas is null)
+        // Like a real advert it sits above the game and stays up through a scene change
+        // (the fight's return paths show it in the step they leave the level).
+        var overlay = new GameObject(world, "AdOverlay")
         {
-            overlay.LocalPosition = new Vector2(270, 480);
-        }
+            Size = new Vector2(540, 960),
+            LocalPosition = new Vector2(270, 480),
+            KeepAcrossScenes = true,
+        };
         // The backdrop takes every press, so nothing beneath the advert is reached.
         overlay.Add(new Image { Color = new Rgba(0.02f, 0.02f, 0.03f, 0.98f) });
 

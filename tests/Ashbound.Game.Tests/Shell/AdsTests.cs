@@ -1,6 +1,7 @@
 using Ashbound.Game.Platform;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
+using Ashbound.Game.Tests.Battle;
 using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
@@ -221,5 +222,28 @@ public class AdsTests
             ((FakeShell)d.Services.Get<IApplicationShell>()).Opened);
         d.Press("PromoCloseButton");
         Assert.False(d.IsShown("PromoBanner"));
+    }
+}
+
+[Collection("GameState")]
+public class InterstitialAcrossScenesTests
+{
+    [Fact]
+    public void The_interstitial_shown_on_the_way_back_stays_on_screen_in_the_lobby_until_closed()
+    {
+        var d = Fights.Start(SceneNames.Level1);
+        d.Services.Set<IAdService>(new StandInAdService());
+        d.Enter(SceneNames.Level1);
+        d.StepSeconds(1.6);
+        DataBase.adsNoDeath = 5;
+        d.KillTo(11);
+        d.ReturnToLobby();
+
+        Assert.True(d.IsShown("AdOverlay"));
+        // It covers the hub until the player closes it.
+        Assert.Equal("AdOverlay", d.World.HitTest(new System.Numerics.Vector2(270, 900))?.Name);
+        d.Press("AdCloseButton");
+        Assert.Null(d.Find("AdOverlay"));
+        Assert.Equal(SceneNames.Lobby, d.ActiveScene);
     }
 }
