@@ -12,7 +12,7 @@ namespace Ashbound.Scenes;
 
 /// <summary>
 /// The templates of a fight's transient objects: floating numbers, the death effect, dropped
-/// chests and the small effects. Effects without a lifetime component of their own go away
+/// chests and the small effects. Effects without a timed effect member of their own go away
 /// after a fixed time of fight time.
 /// </summary>
 internal static class FightTemplates
@@ -51,16 +51,16 @@ internal static class FightTemplates
 
     public static Template WeaponTick(string kind) => Number<BossWeaponDebuffTextBehaviour>("WeaponDebuffText_" + kind, Damage);
 
-    public static readonly Template DeathEffect = Effect("EnemyDeathAnimation", "fx_enemy_death", 160, 160, 0.3f);
-    public static readonly Template Critical = Effect("CriticalStrike", "fx_critical", 120, 80, 0.4f);
-    public static readonly Template Lightning = Effect("LightningStrike", "fx_lightning", 80, 260, 1f);
+    public static readonly Template DeathEffect = EffectTemplates.Of("EnemyDeathAnimation", "fx_enemy_death", 160, 160, () => new EnemyDeathAnimationController());
+    public static readonly Template Critical = EffectTemplates.Of("CriticalStrike", "fx_critical", 120, 80, () => new CriticalStrikeAnimationController(), "sfx_critical");
+    public static readonly Template Lightning = EffectTemplates.Of("LightningStrike", "fx_lightning", 80, 260, () => new LightningAnimationController(), "sfx_lightning");
 
     public static Template WeaponDebuffStart(string kind) => Effect("WeaponDebuff_" + kind, "fx_weapon_" + kind, 100, 100, 0.5f);
 
     public static Template Chest(string name, string sprite) => Effect(name, sprite, 60, 50, 2f);
 
-    public static readonly Template AshRestored = Effect("AshRestored", "fx_ash_restored", 120, 60, 1f);
-    public static readonly Template AshRestored2 = Effect("AshRestored2", "fx_ash_restored_glow", 120, 60, 1f);
+    public static readonly Template AshRestored = EffectTemplates.Of("AshRestored", "fx_ash_restored", 120, 60, () => new AshRestoredAnimation(), "sfx_ash_restored");
+    public static readonly Template AshRestored2 = EffectTemplates.Of("AshRestored2", "fx_ash_restored_glow", 120, 60, () => new AshRestoredAnimation1());
 
     /// <summary>The tap particles: small and click-through, gone a quarter of a second later.</summary>
     public static readonly Template Particles = new("ClickParticles", go =>

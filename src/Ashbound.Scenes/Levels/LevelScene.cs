@@ -124,6 +124,7 @@ public static class LevelScene
         LevelFlow.EnemyTemplates(enemyBehaviour);
 
         // Ally: its passives are worked out here, before the tap and the player character read them.
+        var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, canvas, playerShadow, traceFigure.Get<Image>());
 
         var tap = playerFigure.Add(new TapBehaviour
         {
@@ -170,6 +171,7 @@ public static class LevelScene
         });
 
         // Spells: the three spell slot buttons and SpellBehaviour.
+        AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
         // Items: the three item slot buttons and ItemBehaviour.
         // Then the rest, in any creation order (their steps are ordered by FightOrder): item ticks,
         // hazards, the final boss, ash, the pause, end and defeat panels, names and round counter,

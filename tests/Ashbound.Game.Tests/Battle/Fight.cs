@@ -7,9 +7,13 @@ namespace Ashbound.Game.Tests.Battle;
 /// <summary>Helpers for playing a level headlessly.</summary>
 internal static class Fight
 {
-    /// <summary>A build: the five stats, the worn weapon and armor, and the two rings.</summary>
-    public static void Build(double stats = 1, int weapon = 1, int armor = 1, int ringL = 0, int ringR = 0)
+    /// <summary>An ally ID the game does not know: the fight has no ally, so nothing but the taps hurts the enemy.</summary>
+    public const int NoAlly = -1;
+
+    /// <summary>A build: the five stats, the worn weapon and armor, the two rings and the ally.</summary>
+    public static void Build(double stats = 1, int weapon = 1, int armor = 1, int ringL = 0, int ringR = 0, int ally = NoAlly)
     {
+        DataBase.allyID = ally;
         DataBase.vitality = DataBase.strength = DataBase.dexterity = DataBase.charisma = DataBase.wisdom = stats;
         DataBase.weaponID = weapon;
         DataBase.armorID = armor;

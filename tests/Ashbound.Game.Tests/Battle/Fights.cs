@@ -59,6 +59,8 @@ internal static class Fights
         DataBase.weaponID = 1;
         DataBase.armorID = 1;
         DataBase.nightmareMode = nightmare;
+        // No ally: only the test's own hits and kills change the enemy's life.
+        DataBase.allyID = Fight.NoAlly;
         // A player past the lobby tutorial: the lobby sets up no new game on the way back.
         DataBase.counterTutorialLobby = 7;
         d.Start(scene);

@@ -45,37 +45,38 @@ public class PlayerTests
     }
 
     [Theory]
-    [InlineData(1, 1, 0, 10)]
-    [InlineData(2, 1, 0, 12.1)]
-    [InlineData(10, 1, 0, 55.599)]
-    [InlineData(20, 1, 0, 374.043)]
-    [InlineData(1, 109, 0, 11)]
-    [InlineData(1, 186, 10, 12.1)]
-    public void The_life_total_grows_with_vitality_the_cleric_and_weapon_109(double vitality, int weapon, float cleric, double life)
+    [InlineData(1, 1, Fight.NoAlly, 10)]
+    [InlineData(2, 1, Fight.NoAlly, 12.1)]
+    [InlineData(10, 1, Fight.NoAlly, 55.599)]
+    [InlineData(20, 1, Fight.NoAlly, 374.043)]
+    [InlineData(1, 109, Fight.NoAlly, 11)]
+    [InlineData(1, 186, AllyKind.Cleric, 11.3025)]
+    [InlineData(1, 1, AllyKind.Cleric, 10.275)]
+    public void The_life_total_grows_with_vitality_the_cleric_and_weapon_109(double vitality, int weapon, int ally, double life)
     {
         var d = TestGame.Create();
-        Fight.Build(weapon: weapon);
+        Fight.Build(weapon: weapon, ally: ally);
         DataBase.vitality = vitality;
-        AllyBehaviour.clericPassive = cleric;
         d.Start(SceneNames.Level1);
         Assert.Equal(life, DataBase.lifeTotal, 3);
         Assert.Equal(life, DataBase.life, 3);
     }
 
     [Theory]
-    [InlineData(1, 0, 2)]
-    [InlineData(10, 0, 2)]
-    [InlineData(11, 0, 3)]
-    [InlineData(21, 0, 4)]
-    [InlineData(481, 0, 50)]
-    [InlineData(1e9, 0, 50)]
-    [InlineData(481, 5, 55)]
-    public void The_dodge_chance_comes_from_dexterity_capped_at_50_before_the_ally(double dexterity, float wolf, float dodge)
+    [InlineData(1, Fight.NoAlly, 2)]
+    [InlineData(10, Fight.NoAlly, 2)]
+    [InlineData(11, Fight.NoAlly, 3)]
+    [InlineData(21, Fight.NoAlly, 4)]
+    [InlineData(481, Fight.NoAlly, 50)]
+    [InlineData(1e9, Fight.NoAlly, 50)]
+    // A wolf at charisma 11 adds 5.
+    [InlineData(481, AllyKind.Wolf, 55)]
+    public void The_dodge_chance_comes_from_dexterity_capped_at_50_before_the_ally(double dexterity, int ally, float dodge)
     {
         var d = TestGame.Create();
-        Fight.Build();
+        Fight.Build(ally: ally);
         DataBase.dexterity = dexterity;
-        AllyBehaviour.wolfPassive = wolf;
+        DataBase.charisma = 11;
         d.Start(SceneNames.Level1);
         Assert.Equal(dodge, PlayerBehaviour.dodge);
         Assert.Equal(dodge, PlayerBehaviour.dodgeTemp);
