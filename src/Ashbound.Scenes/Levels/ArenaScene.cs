@@ -141,6 +141,9 @@ public static class ArenaScene
             cheer = cheer,
         });
 
+        // The ally: its passives (the dodge among them) are worked out before the tap and the player character read them.
+        var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, canvas, playerShadow, traceFigure.Get<Image>());
+
         var tap = playerFigure.Add(new TapBehaviour
         {
             StepOrder = FightOrder.Tap,
@@ -185,9 +188,11 @@ public static class ArenaScene
             objectInterstitialAds = ads,
         });
 
-        // The exit: takes the rings back, keeps the best round and returns to the lobby.
+        AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
+
+        // The exit, clear of the slot rows: takes the rings back, keeps the best round and returns to the lobby.
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
-        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
+        Button("ExitButton", canvas, 462, 16, 62, 56, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
 
         DefeatPanel(canvas, ringsObject, ads, player);
         LevelFlow.TapFeedback(canvas);

@@ -197,23 +197,54 @@ public class ArenaTests
     }
 
     [Theory]
-    // Dexterity 1 gives a dodge chance of 2, dexterity 481 the cap of 50; a roll below it misses.
-    [InlineData(1, 1.99f, true)]
-    [InlineData(1, 2f, false)]
-    [InlineData(481, 49.9f, true)]
-    [InlineData(481, 50f, false)]
-    [InlineData(481, 0f, true)]
-    public void Each_hit_is_rolled_for_once_against_the_dodge_chance(double dexterity, float roll, bool misses)
+    // Dexterity 1 gives a dodge chance of 2, dexterity 481 the cap of 50; the wolf and the monkey
+    // add their passive (3.5 at charisma 1) on top of it. A roll below the chance misses.
+    [InlineData(1, -1, 1.99f, true)]
+    [InlineData(1, -1, 2f, false)]
+    [InlineData(481, -1, 49.9f, true)]
+    [InlineData(481, -1, 50f, false)]
+    [InlineData(481, -1, 0f, true)]
+    [InlineData(1, 0, 5.4f, true)]
+    [InlineData(1, 0, 5.5f, false)]
+    [InlineData(481, 6, 53.4f, true)]
+    [InlineData(481, 6, 53.5f, false)]
+    [InlineData(1, 2, 2.5f, false)]
+    public void Each_hit_is_rolled_for_once_against_the_dodge_chance(double dexterity, int ally, float roll, bool misses)
     {
         var d = TestGame.Create(new ScriptedRandom { FloatFallback = roll });
         Fight.Build();
         DataBase.dexterity = dexterity;
+        DataBase.allyID = ally;
         d.Start(SceneNames.Coliseo);
         DataBase.life = DataBase.lifeTotal = 1000;
+        // Before the ally's first action.
         d.StepSeconds(2.1);
         Assert.Equal(roll, PlayerBehaviour.randomDodge);
         Assert.Equal(misses, PlayerBehaviour.doTheDodge);
         Assert.Equal(misses, DataBase.life == 1000);
+    }
+
+    [Fact]
+    public void The_garlics_dodge_window_makes_the_hits_rolled_in_it_miss()
+    {
+        var d = TestGame.Create(new ScriptedRandom { FloatFallback = 99.9f });
+        Fight.Build();
+        DataBase.allyID = 5;
+        d.Start(SceneNames.Coliseo);
+        Arena.Sturdy();
+        // The garlic hits at 4 s and opens its window at 8 s until its next hit at 12 s; the
+        // enemy hits about every 2 s, each rolled for just after the one before.
+        var lost = new List<bool>();
+        d.StepSeconds(7.5);
+        foreach (var span in new[] { 1.0, 4.5, 1.0 })
+        {
+            var before = DataBase.life;
+            d.StepSeconds(span);
+            lost.Add(DataBase.life < before);
+            d.StepSeconds(0.5);
+        }
+        // Landed (rolled before the window), missed twice (rolled in it), landed again.
+        Assert.Equal([true, false, true], lost);
     }
 
     [Fact]
