@@ -30,6 +30,9 @@ public sealed class Image : Component
 
     /// <summary>Whether the picture catches the pointer (false lets clicks through).</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The picture turned about its vertical axis (mirrored left to right).</summary>
+    public bool FlipX { get; set; }
 }
 
 /// <summary>A text label drawn in the object's rectangle.</summary>

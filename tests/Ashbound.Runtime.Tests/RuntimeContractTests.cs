@@ -134,6 +134,19 @@ public class RuntimeContractTests
     }
 
     [Fact]
+    public void A_copy_is_drawn_unturned_unless_it_is_turned_about_its_vertical_axis()
+    {
+        var (d, _) = OneObjectScene();
+        var template = new Template("Dragon", o => o.Add(new Image { Sprite = "dragon" }));
+        var plain = template.Instantiate(Vector2.Zero);
+        var turned = template.Instantiate(Vector2.Zero);
+        turned.Get<Image>()!.FlipX = true;
+        d.Step();
+        Assert.False(plain.Get<Image>()!.FlipX);
+        Assert.True(turned.Get<Image>()!.FlipX);
+    }
+
+    [Fact]
     public void A_scene_change_takes_effect_at_the_end_of_the_step()
     {
         string? sceneSeenByLaterComponent = null;

@@ -173,9 +173,13 @@ public static class LevelScene
         // Spells: the three spell slot buttons and SpellBehaviour.
         AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
         // Items: the three item slot buttons and ItemBehaviour.
+        ItemsAndHazardsScene.AddItems(canvas, 290, 830, canvas, playerShadow, traceFigure.Get<Image>());
         // Then the rest, in any creation order (their steps are ordered by FightOrder): item ticks,
         // hazards, the final boss, ash, the pause, end and defeat panels, names and round counter,
         // floating numbers and effects.
+        ItemsAndHazardsScene.AddItemTicks(canvas);
+        ItemsAndHazardsScene.AddHazards(scene, canvas);
+        ItemsAndHazardsScene.AddDressing(scene, canvas);
 
         LevelFlow.FinalBoss(boss, canvas);
         LevelFlow.Hud(canvas, enemyFigure);

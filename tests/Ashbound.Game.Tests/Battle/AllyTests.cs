@@ -108,7 +108,8 @@ public class AllyTests
     [InlineData(AllyKind.Monkey, 200)]
     public void A_hitting_ally_hits_one_period_after_its_first_step_and_then_every_period(int kind, int periodSteps)
     {
-        var d = FightSetup.Start(kind, 1);
+        // A Monkey rolling 0 starts no item, whose ticks would hit the enemy in between.
+        var d = FightSetup.Start(kind, 1, random: kind == AllyKind.Monkey ? new ScriptedRandom() : null);
         // Counting the period down in steps of 0.02 s may take one step more.
         var (first, damage) = d.UntilEnemyHit();
         Assert.InRange(first, periodSteps - 1, periodSteps + 1);
@@ -223,11 +224,22 @@ public class AllyTests
     {
         var d = FightSetup.Start(AllyKind.Monkey, 1, random: new ScriptedRandom().Floats(roll));
         var (_, damage) = d.UntilEnemyHit();
-        Assert.Equal(25, damage, 6);
-        Assert.Equal(item == "fireBomb", ItemBehaviour.fireBombActivate && ItemBehaviour.firebombClick);
-        Assert.Equal(item == "daggers", ItemBehaviour.daggersActivate && ItemBehaviour.daggersClick);
-        Assert.Equal(item == "poisonFlask", ItemBehaviour.poisonFlaskActivate && ItemBehaviour.poisonFlaskClick);
-        Assert.Equal(item == "cursed", ItemBehaviour.cursedActivate && ItemBehaviour.cursedClick);
+        // The item's first tick falls in the step of the Monkey's hit, and its icon is placed.
+        var (tick, icon) = item switch
+        {
+            "fireBomb" => (ItemBehaviour.fireBomb, "debuff_fire_bomb"),
+            "daggers" => (ItemBehaviour.daggers, "debuff_daggers"),
+            "poisonFlask" => (ItemBehaviour.poisonFlask, "debuff_poison_flask"),
+            "cursed" => (ItemBehaviour.cursedUrn, "debuff_cursed_urn"),
+            _ => (0.0, ItemBehaviour.EmptySlotSprite),
+        };
+        Assert.Equal(25 + tick, damage, 6);
+        Assert.Equal(item == "fireBomb", ItemBehaviour.fireBombActivate);
+        Assert.Equal(item == "daggers", ItemBehaviour.daggersActivate);
+        Assert.Equal(item == "poisonFlask", ItemBehaviour.poisonFlaskActivate);
+        Assert.Equal(item == "cursed", ItemBehaviour.cursedActivate);
+        Assert.Equal(icon, d.ImageOf("ItemDebuffSlot1").Sprite);
+        Assert.False(ItemBehaviour.firebombClick || ItemBehaviour.daggersClick || ItemBehaviour.poisonFlaskClick || ItemBehaviour.cursedClick);
     }
 
     [Theory]

@@ -39,6 +39,16 @@ internal static class Fight
         }
     }
 
+    /// <summary>Hides the level's poison or curse bar and its dragon, so they do nothing more.</summary>
+    public static HeadlessDriver WithoutHazards(this HeadlessDriver d)
+    {
+        foreach (var name in new[] { "PoisonBarBG", "CurseBarBG", "Dragon" })
+        {
+            d.Find(name)?.SetActive(false);
+        }
+        return d;
+    }
+
     /// <summary>Leaves the fight the way its panels do: a pause, then its return.</summary>
     public static void LeaveFight(this HeadlessDriver d)
     {
@@ -48,9 +58,14 @@ internal static class Fight
         d.Press("ReturnButton");
     }
 
-    /// <summary>Kills enemies until the fight stands at <paramref name="round"/>.</summary>
+    /// <summary>
+    /// Kills enemies until the fight stands at <paramref name="round"/>. The level's own dangers
+    /// (the swamp's poison, the catacombs' curse, the dragon) are put away first: a weak build
+    /// would not live through the walk.
+    /// </summary>
     public static HeadlessDriver PlayTo(this HeadlessDriver d, int round)
     {
+        d.WithoutHazards();
         while (EnemyBehaviour.round < round)
         {
             d.KillEnemy();

@@ -46,7 +46,10 @@ internal sealed class FightRandom : IRandomSource
 
 internal static class Fights
 {
-    /// <summary>A sturdy character (so the enemy's hits never end a long test) in a level.</summary>
+    /// <summary>
+    /// A sturdy character (so the enemy's hits never end a long test) in a level, without the
+    /// level's own dangers (the catacombs' curse takes half of any life total every second).
+    /// </summary>
     public static HeadlessDriver Start(string scene, bool nightmare = false, IRandomSource? random = null, double vitality = 400)
     {
         var d = TestGame.Create(random ?? new FightRandom());
@@ -64,6 +67,7 @@ internal static class Fights
         // A player past the lobby tutorial: the lobby sets up no new game on the way back.
         DataBase.counterTutorialLobby = 7;
         d.Start(scene);
+        d.WithoutHazards();
         d.Step();
         return d;
     }
@@ -76,10 +80,11 @@ internal static class Fights
         return ad;
     }
 
-    /// <summary>Enters a level again, keeping everything in <see cref="DataBase"/>.</summary>
+    /// <summary>Enters a level again (without its own dangers), keeping everything in <see cref="DataBase"/>.</summary>
     public static void Enter(this HeadlessDriver d, string scene)
     {
         d.Start(scene);
+        d.WithoutHazards();
         d.Step();
     }
 
