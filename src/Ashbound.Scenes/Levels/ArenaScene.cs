@@ -1,4 +1,5 @@
 using Ashbound.Game.Battle;
+using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
 using Ashbound.Game.Shell;
@@ -35,7 +36,8 @@ public static class ArenaScene
     {
         const string transparente = LevelScene.Transparente;
         var canvas = Canvas(new Rgba(0.12f, 0.08f, 0.06f));
-        Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_coliseum");
+        // The arena keeps its colours in nightmare mode; its fight takes no notice of the mode.
+        Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_coliseum").Add(new BGBehaviour());
 
         // ---- the enemy's side ------------------------------------------------------------------
         var roundText = Text("RoundText", canvas, 170, 24, 200, 44, "", 30);
@@ -189,6 +191,8 @@ public static class ArenaScene
         });
 
         AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
+        ItemsAndHazardsScene.AddItems(canvas, 290, 830, canvas, playerShadow, traceFigure.Get<Image>());
+        ItemsAndHazardsScene.AddItemTicks(canvas);
 
         // The exit, clear of the slot rows: takes the rings back, keeps the best round and returns to the lobby.
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });

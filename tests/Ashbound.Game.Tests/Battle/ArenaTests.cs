@@ -248,6 +248,20 @@ public class ArenaTests
     }
 
     [Fact]
+    public void The_flash_bomb_makes_the_arenas_hits_miss_whatever_the_roll()
+    {
+        var d = TestGame.Create(new ScriptedRandom { FloatFallback = 100 });
+        Fight.Build(stats: 20);
+        DataBase.itemSlot1 = ItemKind.Flashbang;
+        d.Start(SceneNames.Coliseo);
+        d.Press("ItemSlot1");
+        var life = DataBase.life;
+        d.Step(240);
+        Assert.Equal(life, DataBase.life);
+        d.StepUntil(() => DataBase.life < life, 200);
+    }
+
+    [Fact]
     public void Every_hit_has_a_roll_of_its_own()
     {
         // Dexterity 1: a dodge chance of 2.
