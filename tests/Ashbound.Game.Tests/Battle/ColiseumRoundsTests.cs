@@ -4,21 +4,6 @@ namespace Ashbound.Game.Tests.Battle;
 
 public sealed class ColiseumRoundsTests
 {
-    [Theory]
-    [InlineData(1, 1000, 25)]
-    [InlineData(2, 1050, 25.75)]
-    [InlineData(26, 3386.3549, 52.344448)]
-    [InlineData(50, 8680.2577, 84.192760)]
-    [InlineData(51, 9027.4680, 85.876616)]
-    [InlineData(101, 31009.936, 231.14447)]
-    [InlineData(102, 31320.035, 233.45592)]
-    public void The_base_line_grows_by_the_band_of_the_round_just_won(int round, double life, double damage)
-    {
-        var (l, d) = ColiseumRounds.BaseLine(round);
-        Assert.Equal(life, l, 0.001);
-        Assert.Equal(damage, d, 0.0001);
-    }
-
     [Fact]
     public void The_bands_change_after_rounds_25_50_75_and_100()
     {

@@ -74,22 +74,6 @@ public static class ColiseumRounds
 
     public static double WithBossDamage(double damage) => damage + damage * BossDamageBonus / 100;
 
-    /// <summary>
-    /// The base life and damage of a round, as the rounds before it grew them, without any boss
-    /// bonus: the line every round grows from.
-    /// </summary>
-    public static (double life, double damage) BaseLine(int round)
-    {
-        var life = FirstLife;
-        var damage = FirstDamage;
-        for (var won = 1; won < round; won++)
-        {
-            life = NextLife(life, won);
-            damage = NextDamage(damage, won);
-        }
-        return (life, damage);
-    }
-
     /// <summary>The aura entry that goes with a mirror knight's armor look, or none.</summary>
     public static int? AuraOf(int armorLook) => armorLook switch
     {
