@@ -14,6 +14,7 @@ internal sealed class Renderer(Fonts fonts)
     private const float LineHeight = 1.15f;
     private const float SpriteNameSize = 12f;
     private static readonly Color Letterbox = new(0, 0, 0, 255);
+    private const float LargePictureArea = 540f * 960f / 4f;
 
     private readonly TextLayout _layout = new(fonts);
 
@@ -48,7 +49,7 @@ internal sealed class Renderer(Fonts fonts)
             return;
         }
         var plain = image.Sprite.Length == 0;
-        var colour = plain ? ToColor(image.Color) : Tint(SpriteColour(image.Sprite), image.Color);
+        var colour = plain ? ToColor(image.Color) : Tint(SpriteColour(image.Sprite, r.W * r.H), image.Color);
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill > 0f)
         {
@@ -126,13 +127,21 @@ internal sealed class Renderer(Fonts fonts)
         Raylib.DrawTextEx(fonts.Font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
     }
 
-    /// <summary>A muted colour picked by the sprite name, the same in every run.</summary>
-    internal static Rgba SpriteColour(string sprite)
+    /// <summary>
+    /// A muted colour picked by the sprite name, the same in every run. Pictures as large as a
+    /// background or a panel are drawn dark, so what stands on them stays readable.
+    /// </summary>
+    internal static Rgba SpriteColour(string sprite, float area = 0f)
     {
         var h = StableHash.Of(sprite);
         var hue = h % 360;
         var saturation = 0.35f + (h >> 9) % 35 / 100f;
         var value = 0.55f + (h >> 17) % 30 / 100f;
+        if (area >= LargePictureArea)
+        {
+            saturation *= 0.6f;
+            value *= 0.35f;
+        }
         var c = Raylib.ColorFromHSV(hue, saturation, value);
         return new Rgba(c.R / 255f, c.G / 255f, c.B / 255f);
     }

@@ -304,10 +304,7 @@ public sealed class EventAfterMiniBoss : Behaviour
         {
             ShowInterstitial();
         }
-        if (DataBase.score < ColiseumBehaviour.round)
-        {
-            DataBase.score = ColiseumBehaviour.round;
-        }
+        ColiseumBehaviour.KeepBestRound();
         SceneChange.To(SceneNames.Lobby);
     }
 

@@ -1,3 +1,4 @@
+using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
 using Ashbound.Game.Persistence;
 using Ashbound.Game.Platform;
@@ -60,17 +61,28 @@ public sealed class ChangeSceneLanguage : Behaviour
     }
 }
 
-/// <summary>A scene button that also leaves the arena, taking the rings' effects back first.</summary>
+/// <summary>
+/// A scene button that also leaves the arena: there it takes the rings' effects back first and
+/// keeps the best round reached, as the arena's other way out does.
+/// </summary>
 public sealed class CambioEscena : Behaviour
 {
     public GameObject? ringsManager;
 
+    // Further presses before the scene has changed must not take the rings back again.
+    private bool ringsTakenBack;
+
     public void ChangeScene(string Escena)
     {
-        if (SceneLoader.ActiveSceneName == SceneNames.Coliseo && ringsManager?.Get<RingsManager>() is { } rings)
+        if (SceneLoader.ActiveSceneName == SceneNames.Coliseo)
         {
-            rings.RingsDowngrade(DataBase.ringLID);
-            rings.RingsDowngrade(DataBase.ringRID);
+            if (!ringsTakenBack && ringsManager?.Get<RingsManager>() is { } rings)
+            {
+                rings.RingsDowngrade(DataBase.ringLID);
+                rings.RingsDowngrade(DataBase.ringRID);
+                ringsTakenBack = true;
+            }
+            ColiseumBehaviour.KeepBestRound();
         }
         SceneChange.To(Escena);
     }

@@ -15,6 +15,8 @@ public static class LobbySaveSection
         var canvas = panels.Canvas;
 
         var name = Text("UserNameText", canvas, 20, 62, 320, 30, "", 20, align: TextAlign.Left);
+        // The name belongs to the hub: open panels cover it.
+        name.gameObject.SetSiblingIndex(panels.stats.Parent!.SiblingIndex);
 
         // The ranking opens from the options panel and lies above the other panels.
         var rankingPanel = Panel("RankingPanel", panels.opciones.Parent, 0, 0, CanvasWidth, CanvasHeight,

@@ -16,15 +16,3 @@ public static class TutorialScene
         Button("SkipTutorialButton", canvas, 145, 800, 250, 80, "btn_skip", exit.LoadLevel, ">>", 36);
     }
 }
-
-/// <summary>"Coliseo": the endless arena.</summary>
-public static class ArenaScene
-{
-    public static void Build()
-    {
-        var canvas = Canvas(new Rgba(0.2f, 0.1f, 0.08f));
-        Text("LevelTitle", canvas, 20, 40, 500, 50, SceneNames.Coliseo, 32);
-        var exit = canvas.Add(new CambioEscena());
-        Button("ExitButton", canvas, 440, 870, 80, 70, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
-    }
-}
