@@ -212,19 +212,20 @@ public sealed class InventarioController : Behaviour
 
     private void ChooseLanguage()
     {
+        // A language the game does not have gets the English pictures.
         switch (DataBase.selectedLanguage)
         {
-            case 0:
-                armorText = armorTextENG;
-                weaponText = weaponTextENG;
-                ringText = ringTextENG;
-                textInfoSkins = textInfoSkinsENG;
-                break;
             case 1:
                 armorText = armorTextESP;
                 weaponText = weaponTextESP;
                 ringText = ringTextESP;
                 textInfoSkins = textInfoSkinsESP;
+                break;
+            default:
+                armorText = armorTextENG;
+                weaponText = weaponTextENG;
+                ringText = ringTextENG;
+                textInfoSkins = textInfoSkinsENG;
                 break;
         }
     }

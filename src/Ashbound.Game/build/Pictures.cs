@@ -37,14 +37,9 @@ internal static class Pictures
         }
     }
 
-    /// <summary>The list of the chosen language, or null for a language the game does not have.</summary>
+    /// <summary>The picture list of the chosen language; English for a language the game does not have.</summary>
     public static string?[]? OfLanguage(string?[] english, string?[] spanish) =>
-        State.DataBase.selectedLanguage switch
-        {
-            0 => english,
-            1 => spanish,
-            _ => null,
-        };
+        State.DataBase.selectedLanguage == 1 ? spanish : english;
 
     public static void SetShown(GameObject? o, bool shown) => o?.SetActive(shown);
 

@@ -113,7 +113,7 @@ public sealed class StatsController : Behaviour
             case 1:
                 SetText(levelText, "Nvl " + shownLevel);
                 break;
-            case 0:
+            default:
                 SetText(levelText, "LvL " + shownLevel);
                 break;
         }

@@ -21,11 +21,15 @@ public static class LobbySaveSection
         // The ranking opens from the options panel and lies above the other panels.
         var rankingPanel = Panel("RankingPanel", panels.opciones.Parent, 0, 0, CanvasWidth, CanvasHeight,
             LobbyScene.PanelColor, shown: false);
-        Button("RankingButton", panels.opciones, 20, 840, 230, 70, "btn_ranking", () => rankingPanel.SetActive(true), "RANKING");
+        var rankingButton = Button("RankingButton", panels.opciones, 20, 840, 230, 70, "btn_ranking", () => rankingPanel.SetActive(true), "RANKING");
+        // Beneath the options screen's own pages (information, nightmare warning), which cover it.
+        rankingButton.SetSiblingIndex(0);
         BuildRanking(rankingPanel);
 
         // On top of everything else: without a connection nothing can be saved.
+        // The notices only inform: presses go through them to the screens beneath.
         var noInternet = Panel("NoInternetPanel", canvas, 70, 95, 400, 110, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        noInternet.Get<Image>()!.RaycastTarget = false;
         Picture("NoInternetPicture", noInternet, 20, 10, 360, 90, "panel_no_internet");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
         var reconnect = Button("ReconnectButton", canvas, 170, 212, 200, 56, "btn_reconnect", save.Reconnect, "RECONNECT");
@@ -35,6 +39,7 @@ public static class LobbySaveSection
         save.reconnectBtn = reconnect;
 
         var iapNoInternet = Panel("IapNoInternetPanel", canvas, 70, 280, 400, 90, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        iapNoInternet.Get<Image>()!.RaycastTarget = false;
         Picture("IapNoInternetPicture", iapNoInternet, 20, 10, 360, 70, "panel_no_internet_gold");
         var iap = Node("SaveIAP", canvas, 0, 0, 0, 0).Add(new SaveIAP());
         var iapReconnect = Button("IapReconnectButton", canvas, 170, 377, 200, 56, "btn_reconnect", iap.SavePurchases, "RECONNECT");
