@@ -5,6 +5,7 @@ using Ashbound.Game.Battle.Player;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
+using static Ashbound.Scenes.FightPieces;
 using static Ashbound.Scenes.Layout;
 
 namespace Ashbound.Scenes;
@@ -69,26 +70,8 @@ public static class ArenaScene
         var cheer = Node("Cheer", canvas, 0, 0, 0, 0).Add(new AudioSource { Clip = "sfx_arena_cheer" });
 
         // ---- the player character's side --------------------------------------------------------
-        var playerFigure = Node("Player", canvas, 40, 310, 180, 240);
-        playerFigure.Add(new Animator());
-        var playerShadow = Picture("PlayerShadow", playerFigure, 20, 212, 140, 28, "shadow");
-        var skinShadow = Picture("SkinShadow", playerFigure, 20, 212, 140, 28, "shadow");
-        skinShadow.SetActive(false);
-        var auraFigure = Empty("Aura", playerFigure, 0, 0, 180, 230);
-        auraFigure.Add(new Animator());
-        var armorFigure = Picture("Armor", playerFigure, 30, 30, 120, 190, "player_armor");
-        armorFigure.Add(new Animator());
-        var weaponFigure = Picture("Weapon", playerFigure, 120, 40, 50, 150, "player_weapon");
-        weaponFigure.Add(new Animator());
-        var traceFigure = Picture("Trace", playerFigure, 130, 20, 50, 60, "weapon_trace");
-        traceFigure.Add(new Animator());
-        var skinFigure = Picture("Skin", playerFigure, 30, 30, 120, 190, "player_skin");
-        skinFigure.Add(new Animator());
-        skinFigure.SetActive(false);
-
-        var lifeBarBG = Picture("PlayerLifeBarBG", canvas, 30, 570, 220, 28, "bar_back", new Rgba(0.05f, 0.15f, 0.05f));
-        var lifeBar = Picture("PlayerLifeBar", lifeBarBG, 0, 0, 220, 28, "", new Rgba(0.2f, 0.65f, 0.2f));
-        var lifeText = Text("PlayerLifeText", lifeBarBG, 0, 0, 220, 28, "", 20);
+        var (playerFigure, playerShadow, skinShadow, auraFigure, armorFigure, weaponFigure, traceFigure, skinFigure,
+            lifeBarBG, lifeBar, lifeText) = BuildPlayerSide(canvas);
 
         var weaponDebuff = Picture("WeaponDebuffIcon", canvas, 430, 122, 28, 28, "debuff_poison");
         weaponDebuff.SetActive(false);
@@ -244,13 +227,6 @@ public static class ArenaScene
         });
     }
 
-    // A picture showing the empty picture: nothing is drawn until the fight gives it one.
-    private static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
-    {
-        var o = Picture(name, parent, x, y, w, h, LevelScene.Transparente);
-        o.Get<Image>()!.Enabled = false;
-        return o;
-    }
 
     private static string[] Looks(string prefix, int count)
     {

@@ -6,6 +6,7 @@ using Ashbound.Game.Battle.Player;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
+using static Ashbound.Scenes.FightPieces;
 using static Ashbound.Scenes.Layout;
 
 namespace Ashbound.Scenes;
@@ -262,13 +263,6 @@ internal static class LevelFlow
         return pictures;
     }
 
-    // A picture showing the empty picture: nothing is drawn until the fight gives it one.
-    private static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
-    {
-        var o = Picture(name, parent, x, y, w, h, LevelScene.Transparente);
-        o.Get<Image>()!.Enabled = false;
-        return o;
-    }
 
     private static string[] Numbered(string prefix, int count)
     {
