@@ -8,6 +8,31 @@ namespace Ashbound.Game.Tests.Battle;
 [Collection("GameState")]
 public sealed class DefeatAndAshTests
 {
+    // The defeat's buttons lie over the attack button: a player still tapping when the fight is
+    // lost must neither buy the bone nor leave before the panel's delay is over.
+    [Fact]
+    public void The_defeat_buttons_take_no_presses_before_the_panel_delay()
+    {
+        var d = Fights.Start(SceneNames.Level1);
+        DataBase.d = 100;
+        d.Lose();
+        // Every tap runs a step: 0.4 s of tapping.
+        for (var i = 0; i < 10; i++)
+        {
+            d.Tap(155, 745); // the bone
+            d.Tap(385, 745); // the return
+        }
+        Assert.Equal(100, DataBase.d);
+        Assert.NotEqual(SceneNames.Lobby, DataBase.sceneToLoad);
+        Assert.True(d.IsShown("BoneButton"));
+        Assert.DoesNotContain(d.PressableButtons(), b => b.Name is "BoneButton" or "DefeatReturnButton");
+
+        d.StepSeconds(0.1);
+        d.Tap(155, 745);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 300);
+        Assert.Equal(100 - EventAfterMiniBoss.BonePrice, DataBase.d);
+    }
+
     [Fact]
     public void A_defeat_shows_the_panel_and_its_return_parks_the_ash_for_the_same_round()
     {

@@ -52,6 +52,9 @@ public sealed class PlayerBehaviour : Behaviour
     public bool flag;
     public bool flag2;
 
+    /// <summary>Real time from which the defeat panel's buttons take presses (negative: not yet timed).</summary>
+    public double defeatButtonsAt = -1;
+
     // Scene data.
     public Image? lifeBar;
     public Label? lifeText;
@@ -103,6 +106,7 @@ public sealed class PlayerBehaviour : Behaviour
         reduceAR = reduceAR + AllyBehaviour.knightPassive + RingsManager.ArmorRing;
 
         debuffTimer = 1f;
+        defeatButtonsAt = -1;
 
         doTheDodge = false;
         randomDodge = 0;
@@ -244,9 +248,17 @@ public sealed class PlayerBehaviour : Behaviour
         Time.timeScale = 0f;
         Show(derrotaBG, derrotaBGSprite);
 
+        // Like the pause panel, the buttons wait a moment: a player still tapping the attack
+        // button beneath them must not buy the bone or leave by accident.
+        if (defeatButtonsAt < 0)
+        {
+            defeatButtonsAt = Time.realtimeSinceStartup + EventAfterMiniBoss.ButtonDelay;
+        }
+        var ready = Time.realtimeSinceStartup >= defeatButtonsAt - 1e-6;
+
         if (!arena && huesoButton is not null)
         {
-            AcceptPresses(huesoButton);
+            Offer(huesoButton, ready);
             var language = DataBase.selectedLanguage;
             if (language is 0 or 1)
             {
@@ -260,7 +272,7 @@ public sealed class PlayerBehaviour : Behaviour
 
         Show(regresarButton, regresarButtonSprite);
         AcceptPresses(derrotaBG);
-        AcceptPresses(regresarButton);
+        Offer(regresarButton, ready);
         DataBase.life = 0;
 
         if (!arena && !DataBase.pbl)
@@ -395,6 +407,24 @@ public sealed class PlayerBehaviour : Behaviour
             {
                 button.Interactable = false;
                 image.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    // A defeat button is shown at once and takes presses once its delay is over.
+    private static void Offer(Image? image, bool ready)
+    {
+        if (ready)
+        {
+            AcceptPresses(image);
+        }
+        else if (image is not null)
+        {
+            image.gameObject.SetActive(true);
+            image.RaycastTarget = false;
+            if (image.gameObject.Get<Button>() is { } button)
+            {
+                button.Interactable = false;
             }
         }
     }
