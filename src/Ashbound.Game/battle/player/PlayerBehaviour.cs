@@ -36,6 +36,12 @@ public sealed class PlayerBehaviour : Behaviour
     /// <summary>The pending enemy hit misses.</summary>
     public static bool doTheDodge;
 
+    /// <summary>
+    /// The fight is lost: set the moment the life reaches 0, and kept, so no later heal of the
+    /// same or the next step can undo the defeat.
+    /// </summary>
+    public static bool defeated;
+
     /// <summary>The phantom ring's invisible phase.</summary>
     public static bool invisible;
 
@@ -107,6 +113,7 @@ public sealed class PlayerBehaviour : Behaviour
 
         debuffTimer = 1f;
         defeatButtonsAt = -1;
+        defeated = false;
 
         doTheDodge = false;
         randomDodge = 0;
@@ -179,6 +186,7 @@ public sealed class PlayerBehaviour : Behaviour
     {
         PhantomRing();
         AreaDebuffs();
+        LatchDefeat();
         Defeat();
         LifeBar();
         LifeText();
@@ -235,9 +243,17 @@ public sealed class PlayerBehaviour : Behaviour
         debuffTimer = 1f;
     }
 
+    private static void LatchDefeat()
+    {
+        if (DataBase.life <= 0)
+        {
+            defeated = true;
+        }
+    }
+
     private void Defeat()
     {
-        if (DataBase.life > 0)
+        if (!defeated)
         {
             return;
         }
@@ -324,6 +340,7 @@ public sealed class PlayerBehaviour : Behaviour
             calculateReduceDMG = true;
         }
         EnemyAttack();
+        LatchDefeat();
     }
 
     /// <summary>Applies a pending enemy hit, in the arena and then in the levels.</summary>
