@@ -246,7 +246,7 @@ public sealed class EventAfterMiniBoss : Behaviour
     public void Continue()
     {
         // Only an open pause panel continues: not an end panel, not a lost fight, not twice.
-        if (leaving || !EnemyBehaviour.eventActivated || DataBase.life <= 0 || !Takes(botonContinuar))
+        if (leaving || !EnemyBehaviour.eventActivated || Lost || !Takes(botonContinuar))
         {
             return;
         }
@@ -269,7 +269,7 @@ public sealed class EventAfterMiniBoss : Behaviour
 
         var scene = SceneLoader.ActiveSceneName;
         var arena = scene == SceneNames.Coliseo;
-        var defeated = DataBase.life <= 0;
+        var defeated = Lost;
         if (!DataBase.pbl && !arena)
         {
             if (!defeated)
@@ -323,7 +323,7 @@ public sealed class EventAfterMiniBoss : Behaviour
         }
         leaving = true;
         TakeRingsBack();
-        if (DataBase.life <= 0 && !nightmare && SceneLoader.ActiveSceneName != SceneNames.Coliseo)
+        if (Lost && !nightmare && SceneLoader.ActiveSceneName != SceneNames.Coliseo)
         {
             // Ash parked by an earlier defeat is given up.
             DataBase.ashDeath = 0;
@@ -335,6 +335,9 @@ public sealed class EventAfterMiniBoss : Behaviour
         DataBase.d -= price;
         SceneChange.To(SceneNames.Lobby);
     }
+
+    // The latch, so a heal behind the defeat panel can't turn the return into an alive one.
+    private static bool Lost => PlayerBehaviour.defeated || DataBase.life <= 0;
 
     private void TakeRingsBack()
     {

@@ -416,7 +416,8 @@ public class ArenaTests
         Assert.Equal(0f, Time.timeScale);
         Assert.True(d.IsShown("DefeatReturnButton"));
         Assert.Equal("panel_defeat_arena", d.ImageOf("DefeatPanel").Sprite);
-        // The panel covers the fight: only its return can be pressed, and the arena stands still.
+        // The panel covers the fight: after its delay only its return can be pressed, and the arena stands still.
+        d.StepSeconds(0.5);
         Assert.Equal(["DefeatReturnButton"], d.PressableButtons().Select(b => b.Name));
         var attackTime = ColiseumBehaviour.enemyAttackTime;
         d.Step(200);

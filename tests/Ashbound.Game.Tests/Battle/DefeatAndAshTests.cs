@@ -1,6 +1,8 @@
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Enemy;
+using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
+using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
 
 namespace Ashbound.Game.Tests.Battle;
@@ -8,6 +10,83 @@ namespace Ashbound.Game.Tests.Battle;
 [Collection("GameState")]
 public sealed class DefeatAndAshTests
 {
+    // The defeat's buttons lie over the attack button: a player still tapping when the fight is
+    // lost must neither buy the bone nor leave before the panel's delay is over.
+    [Fact]
+    public void The_defeat_buttons_take_no_presses_before_the_panel_delay()
+    {
+        var d = Fights.Start(SceneNames.Level1);
+        DataBase.d = 100;
+        d.Lose();
+        // Every tap runs a step: 0.4 s of tapping.
+        for (var i = 0; i < 10; i++)
+        {
+            d.Tap(155, 745); // the bone
+            d.Tap(385, 745); // the return
+        }
+        Assert.Equal(100, DataBase.d);
+        Assert.NotEqual(SceneNames.Lobby, DataBase.sceneToLoad);
+        Assert.True(d.IsShown("BoneButton"));
+        Assert.DoesNotContain(d.PressableButtons(), b => b.Name is "BoneButton" or "DefeatReturnButton");
+
+        d.StepSeconds(0.1);
+        d.Tap(155, 745);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 300);
+        Assert.Equal(100 - EventAfterMiniBoss.BonePrice, DataBase.d);
+    }
+
+    // A weak character with the chosen ring (kill heal) and the wolf (whose hit of 5 kills).
+    private static HeadlessDriver WolfAndChosenRing()
+    {
+        var d = TestGame.Create(new FightRandom());
+        Fight.Build(stats: 1, ringL: ItemIds.Ring.Chosen, ally: AllyKind.Wolf);
+        DataBase.counterTutorialLobby = 7;
+        d.Start(SceneNames.Level1);
+        d.WithoutHazards();
+        return d;
+    }
+
+    // The enemy's lethal hit lands in the late step; the next step's kill heal must not undo it.
+    [Fact]
+    public void A_lethal_hit_stays_a_defeat_through_the_next_kill_heal()
+    {
+        var d = WolfAndChosenRing();
+        for (var i = 0; i < 300 && DataBase.life > 0; i++)
+        {
+            DataBase.life = 1; // the enemy's hit of 2 ends the character
+            DataBase.enemyLife = DataBase.enemyLifeTotal = 5;
+            d.Step();
+        }
+        Assert.True(DataBase.life <= 0);
+        d.Step(30);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(0, DataBase.life);
+        Assert.True(d.ImageOf("DefeatPanel").Enabled);
+    }
+
+    // The bleeding tick ends the character in the step the wolf kills: the chosen ring's heal
+    // behind the panel must not turn the defeat's return into an alive one that keeps the ash.
+    [Fact]
+    public void A_kill_heal_behind_the_defeat_panel_leaves_the_return_a_defeat()
+    {
+        var d = WolfAndChosenRing();
+        DataBase.ash = 1000;
+        var player = d.ComponentOf<PlayerBehaviour>("Armor");
+        d.Step(100); // the wolf's next hit comes at the next step
+        DataBase.enemyLife = DataBase.enemyLifeTotal = 5;
+        EnemyBehaviour.debuffActivated = true;
+        EnemyBehaviour.debuffTemp = 1;
+        d.ImageOf("EnemyDebuffBar").FillAmount = 1;
+        player.debuffTimer = 0.01f;
+        DataBase.life = 0.1;
+        d.Step(6);
+        Assert.Equal(0, DataBase.life);
+        d.ReturnToLobby("DefeatReturnButton");
+        Assert.Equal(0, DataBase.ash);
+        Assert.Equal(1000, DataBase.ashDeath);
+        Assert.True(DataBase.playerDead);
+    }
+
     [Fact]
     public void A_defeat_shows_the_panel_and_its_return_parks_the_ash_for_the_same_round()
     {

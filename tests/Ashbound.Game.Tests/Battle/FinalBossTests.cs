@@ -69,6 +69,25 @@ public sealed class FinalBossTests
         Assert.Equal(clean, TapBehaviour.tapBase);
     }
 
+    // A boost running when the Knight halves the tap is no part of what "Critica" gives back.
+    [Fact]
+    public void The_knight_gives_back_the_clean_tap_after_a_boost_that_ran_at_the_halving()
+    {
+        var d = Fights.Start(SceneNames.Level1, vitality: 5000);
+        DataBase.spellSlot1 = SpellKind.MagicWeapon;
+        d.KillTo(100);
+        var clean = TapBehaviour.tapDamageTemp;
+        At(d, 6000); // "Enfado"
+        d.ComponentOf<SpellBehaviour>("Spells").Spell(1);
+        d.Step(2);
+        Assert.True(SpellBehaviour.magicWeaponActivated);
+        At(d, 4000); // "Recuperacion" while the spell runs
+        d.StepUntil(() => !SpellBehaviour.magicWeaponActivated, 400);
+        At(d, 1500); // "Critica"
+        d.Step();
+        Assert.Equal(clean, TapBehaviour.tapBase, 6);
+    }
+
     [Fact]
     public void The_nightmare_knight_heals_by_his_own_numbers()
     {

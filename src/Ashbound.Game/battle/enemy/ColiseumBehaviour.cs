@@ -251,7 +251,7 @@ public sealed class ColiseumBehaviour : Behaviour
 
         if (!justOnce)
         {
-            if (RingsManager.ChosenRing)
+            if (RingsManager.ChosenRing && !PlayerBehaviour.defeated)
             {
                 hpChosenRing = Math.Max(5, DataBase.lifeTotal * 3 / 100);
                 DataBase.life += hpChosenRing;

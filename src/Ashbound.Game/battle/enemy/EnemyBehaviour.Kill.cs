@@ -30,7 +30,7 @@ public sealed partial class EnemyBehaviour
         killCounted = true;
         enemyDeathAnimation?.Instantiate(DeathEffectAt, canvas);
         KillFlags();
-        if (RingsManager.ChosenRing)
+        if (RingsManager.ChosenRing && !PlayerBehaviour.defeated)
         {
             hpChosenRing = Math.Max(DataBase.lifeTotal * 3 / 100, 5);
             DataBase.life = Math.Min(DataBase.life + hpChosenRing, DataBase.lifeTotal);

@@ -156,7 +156,8 @@ public sealed class FinalBossBehaviour : Behaviour
             default:
                 if (!tapHalved)
                 {
-                    tapDamageTemp = TapBehaviour.tapBase;
+                    // The clean damage, never a boost that happens to run now: it is what "Critica" gives back.
+                    tapDamageTemp = TapBehaviour.tapDamageTemp;
                 }
                 if (phase.Fase == BossPhaseTable.Recuperacion && justOnce2)
                 {

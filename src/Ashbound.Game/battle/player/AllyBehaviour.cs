@@ -495,6 +495,10 @@ public sealed class AllyBehaviour : Behaviour
 
     private static void Heal()
     {
+        if (PlayerBehaviour.defeated)
+        {
+            return;
+        }
         DataBase.life += allyHeal;
         if (DataBase.life > DataBase.lifeTotal)
         {

@@ -430,7 +430,7 @@ public sealed class ItemBehaviour : Behaviour
 
     public void FrascoSetus()
     {
-        if (setusFlaskUses < 1 || DataBase.life == DataBase.lifeTotal)
+        if (setusFlaskUses < 1 || DataBase.life == DataBase.lifeTotal || PlayerBehaviour.defeated)
         {
             return;
         }
@@ -565,7 +565,7 @@ public sealed class ItemBehaviour : Behaviour
 
     public void SetusPlant()
     {
-        if (setusPlantUses < 1 || DataBase.life == DataBase.lifeTotal)
+        if (setusPlantUses < 1 || DataBase.life == DataBase.lifeTotal || PlayerBehaviour.defeated)
         {
             return;
         }
@@ -683,9 +683,13 @@ public sealed class ItemBehaviour : Behaviour
         setusPlantTimer -= Time.deltaTime;
         if (setusPlantTimer <= TimeCrumb)
         {
-            DataBase.life += setusPlant;
-            Create(setusPlantHeal, canvas, HealNumberAt);
-            ClampLife();
+            // A lost fight stays lost.
+            if (!PlayerBehaviour.defeated)
+            {
+                DataBase.life += setusPlant;
+                Create(setusPlantHeal, canvas, HealNumberAt);
+                ClampLife();
+            }
             setusPlantTimer = SetusPlantPeriod;
             setusPlantCounter += 1;
         }

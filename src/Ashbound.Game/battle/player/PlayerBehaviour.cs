@@ -36,6 +36,12 @@ public sealed class PlayerBehaviour : Behaviour
     /// <summary>The pending enemy hit misses.</summary>
     public static bool doTheDodge;
 
+    /// <summary>
+    /// The fight is lost: set the moment the life reaches 0, and kept, so no later heal of the
+    /// same or the next step can undo the defeat.
+    /// </summary>
+    public static bool defeated;
+
     /// <summary>The phantom ring's invisible phase.</summary>
     public static bool invisible;
 
@@ -51,6 +57,9 @@ public sealed class PlayerBehaviour : Behaviour
     public bool calculateReduceDMG;
     public bool flag;
     public bool flag2;
+
+    /// <summary>Real time from which the defeat panel's buttons take presses (negative: not yet timed).</summary>
+    public double defeatButtonsAt = -1;
 
     // Scene data.
     public Image? lifeBar;
@@ -103,6 +112,8 @@ public sealed class PlayerBehaviour : Behaviour
         reduceAR = reduceAR + AllyBehaviour.knightPassive + RingsManager.ArmorRing;
 
         debuffTimer = 1f;
+        defeatButtonsAt = -1;
+        defeated = false;
 
         doTheDodge = false;
         randomDodge = 0;
@@ -175,6 +186,7 @@ public sealed class PlayerBehaviour : Behaviour
     {
         PhantomRing();
         AreaDebuffs();
+        LatchDefeat();
         Defeat();
         LifeBar();
         LifeText();
@@ -231,9 +243,17 @@ public sealed class PlayerBehaviour : Behaviour
         debuffTimer = 1f;
     }
 
+    private static void LatchDefeat()
+    {
+        if (DataBase.life <= 0)
+        {
+            defeated = true;
+        }
+    }
+
     private void Defeat()
     {
-        if (DataBase.life > 0)
+        if (!defeated)
         {
             return;
         }
@@ -244,9 +264,17 @@ public sealed class PlayerBehaviour : Behaviour
         Time.timeScale = 0f;
         Show(derrotaBG, derrotaBGSprite);
 
+        // Like the pause panel, the buttons wait a moment: a player still tapping the attack
+        // button beneath them must not buy the bone or leave by accident.
+        if (defeatButtonsAt < 0)
+        {
+            defeatButtonsAt = Time.realtimeSinceStartup + EventAfterMiniBoss.ButtonDelay;
+        }
+        var ready = Time.realtimeSinceStartup >= defeatButtonsAt - 1e-6;
+
         if (!arena && huesoButton is not null)
         {
-            AcceptPresses(huesoButton);
+            Offer(huesoButton, ready);
             var language = DataBase.selectedLanguage;
             if (language is 0 or 1)
             {
@@ -260,7 +288,7 @@ public sealed class PlayerBehaviour : Behaviour
 
         Show(regresarButton, regresarButtonSprite);
         AcceptPresses(derrotaBG);
-        AcceptPresses(regresarButton);
+        Offer(regresarButton, ready);
         DataBase.life = 0;
 
         if (!arena && !DataBase.pbl)
@@ -312,6 +340,7 @@ public sealed class PlayerBehaviour : Behaviour
             calculateReduceDMG = true;
         }
         EnemyAttack();
+        LatchDefeat();
     }
 
     /// <summary>Applies a pending enemy hit, in the arena and then in the levels.</summary>
@@ -395,6 +424,24 @@ public sealed class PlayerBehaviour : Behaviour
             {
                 button.Interactable = false;
                 image.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    // A defeat button is shown at once and takes presses once its delay is over.
+    private static void Offer(Image? image, bool ready)
+    {
+        if (ready)
+        {
+            AcceptPresses(image);
+        }
+        else if (image is not null)
+        {
+            image.gameObject.SetActive(true);
+            image.RaycastTarget = false;
+            if (image.gameObject.Get<Button>() is { } button)
+            {
+                button.Interactable = false;
             }
         }
     }
