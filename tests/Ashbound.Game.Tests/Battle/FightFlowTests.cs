@@ -104,7 +104,8 @@ public sealed class FightFlowTests
 
     [Theory]
     [InlineData(1, "panel_castle_round10_esp", "btn_continue_esp")]
-    [InlineData(5, "Transparente", "Transparente")]
+    [InlineData(0, "panel_castle_round10_eng", "btn_continue_eng")]
+    [InlineData(5, "panel_castle_round10_eng", "btn_continue_eng")] // unknown: English, never nothing
     public void The_pause_panel_speaks_the_chosen_language(int language, string picture, string button)
     {
         var d = Fights.Start(SceneNames.Level1);

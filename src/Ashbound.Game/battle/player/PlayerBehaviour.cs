@@ -275,14 +275,11 @@ public sealed class PlayerBehaviour : Behaviour
         if (!arena && huesoButton is not null)
         {
             Offer(huesoButton, ready);
-            var language = DataBase.selectedLanguage;
-            if (language is 0 or 1)
+            // English for any language but Spanish, so the bone is never an invisible button.
+            var index = (DataBase.nightmareMode ? 2 : 0) + Localised.PickOrEnglish(0, 1);
+            if (index < huesoButtonSprite.Length)
             {
-                var index = (DataBase.nightmareMode ? 2 : 0) + language;
-                if (index < huesoButtonSprite.Length)
-                {
-                    Show(huesoButton, huesoButtonSprite[index]);
-                }
+                Show(huesoButton, huesoButtonSprite[index]);
             }
         }
 
