@@ -106,7 +106,9 @@ public sealed class PlayerBehaviour : Behaviour
         IgnorePresses(derrotaBG);
         IgnorePresses(regresarButton);
 
+        // No armor (or an ID outside the catalogue) absorbs nothing, whatever the last fight wore.
         reduceAR = 0;
+        percentReduceDamage = 0;
         calculateReduceDMG = false;
         Armor();
         reduceAR = reduceAR + AllyBehaviour.knightPassive + RingsManager.ArmorRing;
@@ -151,11 +153,13 @@ public sealed class PlayerBehaviour : Behaviour
         }
     }
 
-    /// <summary>The worn armor's numbers and looks; an ID outside the catalogue changes nothing.</summary>
+    /// <summary>The worn armor's numbers and looks; an ID outside the catalogue counts as no armor.</summary>
     public void Armor()
     {
         if (ArmorCatalog.Find(DataBase.armorID) is not { } info)
         {
+            percentReduceDamage = 0;
+            reduceAR = 0;
             return;
         }
         percentReduceDamage = info.percentReduceDamage;
