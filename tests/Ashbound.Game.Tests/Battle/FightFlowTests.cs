@@ -117,4 +117,26 @@ public sealed class FightFlowTests
         d.Continue();
         Assert.Equal(1f, Time.timeScale);
     }
+
+    // A stat past int.MaxValue from a record: every set-up loop (tap, spells, ally, items) must end.
+    [Theory]
+    [InlineData("vitality")]
+    [InlineData("strength")]
+    [InlineData("dexterity")]
+    [InlineData("charisma")]
+    [InlineData("wisdom")]
+    public void A_huge_stat_still_starts_the_fight(string stat)
+    {
+        var d = Tests.Support.TestGame.Create();
+        Fight.Build(ally: AllyKind.Piromantic);
+        DataBase.spellSlot1 = SpellKind.MagicWeapon;
+        typeof(DataBase).GetField(stat)!.SetValue(null, 3e9);
+        var run = new Thread(() =>
+        {
+            d.Start(SceneNames.Level1);
+            d.Step(5);
+        }) { IsBackground = true };
+        run.Start();
+        Assert.True(run.Join(TimeSpan.FromSeconds(20)), $"{stat} 3e9: the level did not start");
+    }
 }
