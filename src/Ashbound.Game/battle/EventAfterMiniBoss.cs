@@ -135,21 +135,12 @@ public sealed class EventAfterMiniBoss : Behaviour
         return end;
     }
 
+    // English for any language but Spanish: an open panel must always show its pictures.
     private void Language()
     {
-        switch (DataBase.selectedLanguage)
-        {
-            case 0:
-                Copy(eventBGSpriteENG);
-                botonContinuarSprite = botonContinuarSpriteENG;
-                botonRegresarSprite = botonRegresarSpriteENG;
-                break;
-            case 1:
-                Copy(eventBGSpriteESP);
-                botonContinuarSprite = botonContinuarSpriteESP;
-                botonRegresarSprite = botonRegresarSpriteESP;
-                break;
-        }
+        Copy(Localised.PickOrEnglish(eventBGSpriteENG, eventBGSpriteESP));
+        botonContinuarSprite = Localised.PickOrEnglish(botonContinuarSpriteENG, botonContinuarSpriteESP);
+        botonRegresarSprite = Localised.PickOrEnglish(botonRegresarSpriteENG, botonRegresarSpriteESP);
     }
 
     private void Copy(string[] pictures)

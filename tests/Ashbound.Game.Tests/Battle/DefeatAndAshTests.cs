@@ -35,6 +35,18 @@ public sealed class DefeatAndAshTests
         Assert.Equal(100 - EventAfterMiniBoss.BonePrice, DataBase.d);
     }
 
+    [Theory]
+    [InlineData(1, "btn_bone_25_esp")]
+    [InlineData(7, "btn_bone_25_eng")] // unknown: English, never an invisible button
+    public void The_bone_speaks_the_chosen_language(int language, string picture)
+    {
+        var d = Fights.Start(SceneNames.Level1);
+        DataBase.selectedLanguage = language;
+        d.Lose();
+        Assert.Equal(picture, d.ImageOf("BoneButton").Sprite);
+        Assert.True(d.IsShown("BoneButton"));
+    }
+
     // A weak character with the chosen ring (kill heal) and the wolf (whose hit of 5 kills).
     private static HeadlessDriver WolfAndChosenRing()
     {

@@ -104,7 +104,8 @@ public sealed class FightFlowTests
 
     [Theory]
     [InlineData(1, "panel_castle_round10_esp", "btn_continue_esp")]
-    [InlineData(5, "Transparente", "Transparente")]
+    [InlineData(0, "panel_castle_round10_eng", "btn_continue_eng")]
+    [InlineData(5, "panel_castle_round10_eng", "btn_continue_eng")] // unknown: English, never nothing
     public void The_pause_panel_speaks_the_chosen_language(int language, string picture, string button)
     {
         var d = Fights.Start(SceneNames.Level1);
@@ -115,5 +116,27 @@ public sealed class FightFlowTests
         Assert.Equal(button, d.ImageOf("ContinueButton").Sprite);
         d.Continue();
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    // A stat past int.MaxValue from a record: every set-up loop (tap, spells, ally, items) must end.
+    [Theory]
+    [InlineData("vitality")]
+    [InlineData("strength")]
+    [InlineData("dexterity")]
+    [InlineData("charisma")]
+    [InlineData("wisdom")]
+    public void A_huge_stat_still_starts_the_fight(string stat)
+    {
+        var d = Tests.Support.TestGame.Create();
+        Fight.Build(ally: AllyKind.Piromantic);
+        DataBase.spellSlot1 = SpellKind.MagicWeapon;
+        typeof(DataBase).GetField(stat)!.SetValue(null, 3e9);
+        var run = new Thread(() =>
+        {
+            d.Start(SceneNames.Level1);
+            d.Step(5);
+        }) { IsBackground = true };
+        run.Start();
+        Assert.True(run.Join(TimeSpan.FromSeconds(20)), $"{stat} 3e9: the level did not start");
     }
 }

@@ -34,13 +34,14 @@ public class PlayerTests
     [InlineData(0)]
     [InlineData(40)]
     [InlineData(-3)]
-    public void An_armor_outside_the_catalogue_absorbs_nothing_flat_and_keeps_the_earlier_percentage(int armor)
+    public void An_armor_outside_the_catalogue_absorbs_nothing(int armor)
     {
         var d = TestGame.Create();
         Fight.Build(armor: armor);
-        PlayerBehaviour.percentReduceDamage = 7;
+        PlayerBehaviour.percentReduceDamage = 42; // what the last fight's armor left
+        PlayerBehaviour.reduceAR = 230;
         d.Start(SceneNames.Level1);
-        Assert.Equal(7, PlayerBehaviour.percentReduceDamage);
+        Assert.Equal(0, PlayerBehaviour.percentReduceDamage);
         Assert.Equal(0, PlayerBehaviour.reduceAR);
     }
 

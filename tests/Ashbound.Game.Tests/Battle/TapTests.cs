@@ -23,9 +23,12 @@ public class TapTests
     [InlineData(113, 1, 1, 3)]
     [InlineData(127, 1, 1, 13)]
     [InlineData(208, 1, 1, 116)]
-    [InlineData(0, 30, 30, 0)]
-    [InlineData(209, 30, 30, 209)]
-    [InlineData(-5, 30, 30, -5)]
+    // No weapon or an ID outside the catalogue: weapon 1's base damage, with no stat growth.
+    [InlineData(0, 30, 30, 2)]
+    [InlineData(209, 30, 30, 2)]
+    [InlineData(-5, 30, 30, 2)]
+    [InlineData(-40, 30, 30, 2)]
+    [InlineData(1000000, 30, 30, 2)]
     public void The_clean_tap_damage_grows_from_the_weapon_base_with_its_stats(int weapon, double mainStat, double secondStat, double damage)
     {
         var d = TestGame.Create();

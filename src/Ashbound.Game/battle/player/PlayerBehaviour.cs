@@ -106,7 +106,9 @@ public sealed class PlayerBehaviour : Behaviour
         IgnorePresses(derrotaBG);
         IgnorePresses(regresarButton);
 
+        // No armor (or an ID outside the catalogue) absorbs nothing, whatever the last fight wore.
         reduceAR = 0;
+        percentReduceDamage = 0;
         calculateReduceDMG = false;
         Armor();
         reduceAR = reduceAR + AllyBehaviour.knightPassive + RingsManager.ArmorRing;
@@ -151,11 +153,13 @@ public sealed class PlayerBehaviour : Behaviour
         }
     }
 
-    /// <summary>The worn armor's numbers and looks; an ID outside the catalogue changes nothing.</summary>
+    /// <summary>The worn armor's numbers and looks; an ID outside the catalogue counts as no armor.</summary>
     public void Armor()
     {
         if (ArmorCatalog.Find(DataBase.armorID) is not { } info)
         {
+            percentReduceDamage = 0;
+            reduceAR = 0;
             return;
         }
         percentReduceDamage = info.percentReduceDamage;
@@ -275,14 +279,11 @@ public sealed class PlayerBehaviour : Behaviour
         if (!arena && huesoButton is not null)
         {
             Offer(huesoButton, ready);
-            var language = DataBase.selectedLanguage;
-            if (language is 0 or 1)
+            // English for any language but Spanish, so the bone is never an invisible button.
+            var index = (DataBase.nightmareMode ? 2 : 0) + Localised.PickOrEnglish(0, 1);
+            if (index < huesoButtonSprite.Length)
             {
-                var index = (DataBase.nightmareMode ? 2 : 0) + language;
-                if (index < huesoButtonSprite.Length)
-                {
-                    Show(huesoButton, huesoButtonSprite[index]);
-                }
+                Show(huesoButton, huesoButtonSprite[index]);
             }
         }
 

@@ -115,6 +115,12 @@ public sealed class TapBehaviour : Behaviour
         }
     }
 
+    /// <summary>
+    /// What a tap deals with no weapon (0 or an ID outside the catalogue): the smallest weapon's
+    /// base damage, with no stat growth, so a stray ID can neither one-shot nor heal the enemy.
+    /// </summary>
+    public static double NoWeaponDamage => WeaponCatalog.Find(1)?.BaseDamage ?? 2;
+
     /// <summary>The fight's clean tap damage of the worn weapon with the current stats.</summary>
     public double CleanTapDamage()
     {
@@ -122,7 +128,7 @@ public sealed class TapBehaviour : Behaviour
         doubleStat = 0;
         WhichWeapon();
 
-        var baseDamage = (double)(DataBase.weaponID + dmgWeapon);
+        var baseDamage = worn?.BaseDamage ?? NoWeaponDamage;
         tapDamage = tapDamageTemp = doubleTapDamage = baseDamage;
 
         // Long counters and an early stop, so that a huge stat from a record can't stall the fight.
@@ -181,6 +187,7 @@ public sealed class TapBehaviour : Behaviour
         worn = WeaponCatalog.Find(DataBase.weaponID);
         if (worn is null)
         {
+            dmgWeapon = 0;
             return;
         }
         dmgWeapon = worn.dmgWeapon;
