@@ -70,8 +70,9 @@ public static class ArenaScene
         var cheer = Node("Cheer", canvas, 0, 0, 0, 0).Add(new AudioSource { Clip = "sfx_arena_cheer" });
 
         // ---- the player character's side --------------------------------------------------------
-        var (playerFigure, playerShadow, skinShadow, auraFigure, armorFigure, weaponFigure, traceFigure, skinFigure,
-            lifeBarBG, lifeBar, lifeText) = BuildPlayerSide(canvas);
+        var side = BuildPlayerSide(canvas);
+        var playerShadow = side.Shadow;
+        var traceFigure = side.Trace;
 
         var weaponDebuff = Picture("WeaponDebuffIcon", canvas, 430, 122, 28, 28, "debuff_poison");
         weaponDebuff.SetActive(false);
@@ -129,49 +130,12 @@ public static class ArenaScene
         // The ally: its passives (the dodge among them) are worked out before the tap and the player character read them.
         var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, canvas, playerShadow, traceFigure.Get<Image>());
 
-        var tap = playerFigure.Add(new TapBehaviour
-        {
-            StepOrder = FightOrder.Tap,
-            canvas = canvas,
-            debuff = weaponDebuff,
-            debuffs = weaponDebuff.Get<Image>(),
-            debuffTypes = ["debuff_poison", "debuff_fire", "debuff_curse"],
-            player = playerFigure.Get<Animator>(),
-            weapon = weaponFigure.Get<Animator>(),
-            trace = traceFigure.Get<Animator>(),
-            skins = skinFigure.Get<Animator>(),
-            weaponS = weaponFigure.Get<Image>(),
-            traceS = traceFigure.Get<Image>(),
-            traceColor = traceFigure.Get<Image>(),
-            transparente = transparente,
-            weaponController = Looks("anim_weapon_", 51),
-            traceController = Looks("anim_trace_", 17),
-        });
+        var tap = AddTap(canvas, side, weaponDebuff);
         LevelFlow.TapTemplates(tap);
         attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton).OnClick(music.TapButton);
 
-        var player = armorFigure.Add(new PlayerBehaviour
-        {
-            StepOrder = FightOrder.Player,
-            LateStepOrder = FightOrder.LatePlayer,
-            lifeBar = lifeBar.Get<Image>(),
-            lifeText = lifeText,
-            transparente = transparente,
-            canvas = canvas,
-            armor = armorFigure.Get<Animator>(),
-            aura = auraFigure.Get<Animator>(),
-            armorController = Looks("anim_armor_", 19),
-            auraController = Looks("anim_aura_", 3),
-            armorS = armorFigure.Get<Image>(),
-            weaponS = weaponFigure.Get<Image>(),
-            traceS = traceFigure.Get<Image>(),
-            auraS = auraFigure.Get<Image>(),
-            shadowPlayer = playerShadow.Get<Image>(),
-            shadowSkin = skinShadow,
-            skin = skinFigure.Get<Animator>(),
-            skinController = Looks("anim_skin_", WornSkin.Count),
-            objectInterstitialAds = ads,
-        });
+        var player = AddPlayer(canvas, side);
+        player.objectInterstitialAds = ads;
 
         AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
         ItemsAndHazardsScene.AddItems(canvas, 290, 830, canvas, playerShadow, traceFigure.Get<Image>());
@@ -228,13 +192,4 @@ public static class ArenaScene
     }
 
 
-    private static string[] Looks(string prefix, int count)
-    {
-        var list = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            list[i] = prefix + i;
-        }
-        return list;
-    }
 }

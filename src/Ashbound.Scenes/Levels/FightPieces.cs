@@ -1,3 +1,5 @@
+using Ashbound.Game.Battle;
+using Ashbound.Game.Battle.Player;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
 
@@ -43,4 +45,60 @@ internal static class FightPieces
         var lifeText = Text("PlayerLifeText", lifeBarBG, 0, 0, 220, 28, "", 20);
         return new PlayerSide(figure, shadow, skinShadow, aura, armor, weapon, trace, skin, lifeBarBG, lifeBar, lifeText);
     }
+
+    /// <summary>Numbered picture or controller names: prefix0, prefix1, ...</summary>
+    public static string[] Looks(string prefix, int count)
+    {
+        var list = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            list[i] = prefix + i;
+        }
+        return list;
+    }
+
+    /// <summary>The tap component on the player character's figure.</summary>
+    public static TapBehaviour AddTap(GameObject canvas, PlayerSide side, GameObject weaponDebuff) =>
+        side.Figure.Add(new TapBehaviour
+        {
+            StepOrder = FightOrder.Tap,
+            canvas = canvas,
+            debuff = weaponDebuff,
+            debuffs = weaponDebuff.Get<Image>(),
+            debuffTypes = ["debuff_poison", "debuff_fire", "debuff_curse"],
+            player = side.Figure.Get<Animator>(),
+            weapon = side.Weapon.Get<Animator>(),
+            trace = side.Trace.Get<Animator>(),
+            skins = side.Skin.Get<Animator>(),
+            weaponS = side.Weapon.Get<Image>(),
+            traceS = side.Trace.Get<Image>(),
+            traceColor = side.Trace.Get<Image>(),
+            transparente = LevelScene.Transparente,
+            weaponController = Looks("anim_weapon_", 51),
+            traceController = Looks("anim_trace_", 17),
+        });
+
+    /// <summary>The player character's component on the armor figure.</summary>
+    public static PlayerBehaviour AddPlayer(GameObject canvas, PlayerSide side) =>
+        side.Armor.Add(new PlayerBehaviour
+        {
+            StepOrder = FightOrder.Player,
+            LateStepOrder = FightOrder.LatePlayer,
+            lifeBar = side.LifeBar.Get<Image>(),
+            lifeText = side.LifeText,
+            transparente = LevelScene.Transparente,
+            canvas = canvas,
+            armor = side.Armor.Get<Animator>(),
+            aura = side.Aura.Get<Animator>(),
+            armorController = Looks("anim_armor_", 19),
+            auraController = Looks("anim_aura_", 3),
+            armorS = side.Armor.Get<Image>(),
+            weaponS = side.Weapon.Get<Image>(),
+            traceS = side.Trace.Get<Image>(),
+            auraS = side.Aura.Get<Image>(),
+            shadowPlayer = side.Shadow.Get<Image>(),
+            shadowSkin = side.SkinShadow,
+            skin = side.Skin.Get<Animator>(),
+            skinController = Looks("anim_skin_", WornSkin.Count),
+        });
 }

@@ -64,8 +64,9 @@ public static class LevelScene
         }
 
         // ---- the player character's side --------------------------------------------------------
-        var (playerFigure, playerShadow, skinShadow, auraFigure, armorFigure, weaponFigure, traceFigure, skinFigure,
-            lifeBarBG, lifeBar, lifeText) = BuildPlayerSide(canvas);
+        var side = BuildPlayerSide(canvas);
+        var playerShadow = side.Shadow;
+        var traceFigure = side.Trace;
 
         // ---- buttons and shared objects ---------------------------------------------------------
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
@@ -109,49 +110,12 @@ public static class LevelScene
         // Ally: its passives are worked out here, before the tap and the player character read them.
         var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, canvas, playerShadow, traceFigure.Get<Image>());
 
-        var tap = playerFigure.Add(new TapBehaviour
-        {
-            StepOrder = FightOrder.Tap,
-            canvas = canvas,
-            debuff = weaponDebuff,
-            debuffs = weaponDebuff.Get<Image>(),
-            debuffTypes = ["debuff_poison", "debuff_fire", "debuff_curse"],
-            player = playerFigure.Get<Animator>(),
-            weapon = weaponFigure.Get<Animator>(),
-            trace = traceFigure.Get<Animator>(),
-            skins = skinFigure.Get<Animator>(),
-            weaponS = weaponFigure.Get<Image>(),
-            traceS = traceFigure.Get<Image>(),
-            traceColor = traceFigure.Get<Image>(),
-            transparente = Transparente,
-            weaponController = Looks("anim_weapon_", 51),
-            traceController = Looks("anim_trace_", 17),
-        });
+        var tap = AddTap(canvas, side, weaponDebuff);
         LevelFlow.TapTemplates(tap);
         attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton);
         // The tap sound: the music component's TapButton is bound here too.
 
-        var playerBehaviour = armorFigure.Add(new PlayerBehaviour
-        {
-            StepOrder = FightOrder.Player,
-            LateStepOrder = FightOrder.LatePlayer,
-            lifeBar = lifeBar.Get<Image>(),
-            lifeText = lifeText,
-            transparente = Transparente,
-            canvas = canvas,
-            armor = armorFigure.Get<Animator>(),
-            aura = auraFigure.Get<Animator>(),
-            armorController = Looks("anim_armor_", 19),
-            auraController = Looks("anim_aura_", 3),
-            armorS = armorFigure.Get<Image>(),
-            weaponS = weaponFigure.Get<Image>(),
-            traceS = traceFigure.Get<Image>(),
-            auraS = auraFigure.Get<Image>(),
-            shadowPlayer = playerShadow.Get<Image>(),
-            shadowSkin = skinShadow,
-            skin = skinFigure.Get<Animator>(),
-            skinController = Looks("anim_skin_", WornSkin.Count),
-        });
+        var playerBehaviour = AddPlayer(canvas, side);
 
         // Spells: the three spell slot buttons and SpellBehaviour.
         AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
@@ -185,15 +149,6 @@ public static class LevelScene
     }
 
 
-    private static string[] Looks(string prefix, int count)
-    {
-        var list = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            list[i] = prefix + i;
-        }
-        return list;
-    }
 }
 
 /// <summary>What differs between the six level scenes.</summary>
