@@ -4,6 +4,7 @@ using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
+using static Ashbound.Scenes.FightPieces;
 using static Ashbound.Scenes.Layout;
 
 namespace Ashbound.Scenes;
@@ -106,30 +107,10 @@ public static class AllyAndSpellsScene
             trace = trace,
         };
 
-        for (var n = 1; n <= 3; n++)
-        {
-            var slotNumber = n;
-            var button = Button("SpellSlot" + n, spellsObject, (n - 1) * (SlotSize + 10), 0, SlotSize, SlotSize,
-                SpellSprites[0], () => spell.Spell(slotNumber));
-            var image = button.Get<Image>()!;
-            image.Color = Rgba.White;
-            var uses = Text("SpellSlot" + n + "Text", button, SlotSize - 30, SlotSize - 26, 28, 24, "", 20);
-            switch (n)
-            {
-                case 1:
-                    spell.slot1 = image;
-                    spell.slot1Text = uses;
-                    break;
-                case 2:
-                    spell.slot2 = image;
-                    spell.slot2Text = uses;
-                    break;
-                default:
-                    spell.slot3 = image;
-                    spell.slot3Text = uses;
-                    break;
-            }
-        }
+        var slots = SlotRow(spellsObject, "SpellSlot", SlotSize, SpellSprites[0], spell.Spell);
+        (spell.slot1, spell.slot1Text) = slots[0];
+        (spell.slot2, spell.slot2Text) = slots[1];
+        (spell.slot3, spell.slot3Text) = slots[2];
         return spellsObject.Add(spell);
     }
 

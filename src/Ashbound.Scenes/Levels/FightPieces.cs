@@ -101,4 +101,22 @@ internal static class FightPieces
             skin = side.Skin.Get<Animator>(),
             skinController = Looks("anim_skin_", WornSkin.Count),
         });
+
+    /// <summary>
+    /// A row of three slot buttons ("&lt;prefix&gt;1" to "&lt;prefix&gt;3") with their uses labels; a press
+    /// passes the slot's number to <paramref name="use"/>.
+    /// </summary>
+    public static (Image Picture, Label Uses)[] SlotRow(GameObject row, string prefix, float size, string sprite, Action<int> use)
+    {
+        var slots = new (Image, Label)[3];
+        for (var n = 1; n <= 3; n++)
+        {
+            var slotNumber = n;
+            var button = Button(prefix + n, row, (n - 1) * (size + 10), 0, size, size, sprite, () => use(slotNumber));
+            var image = button.Get<Image>()!;
+            image.Color = Rgba.White;
+            slots[n - 1] = (image, Text(prefix + n + "Text", button, size - 30, size - 26, 28, 24, "", 20));
+        }
+        return slots;
+    }
 }

@@ -5,6 +5,7 @@ using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
+using static Ashbound.Scenes.FightPieces;
 using static Ashbound.Scenes.Layout;
 
 namespace Ashbound.Scenes;
@@ -69,30 +70,10 @@ public static class ItemsAndHazardsScene
             fireworksText = ItemTemplates.FireworksText,
         };
 
-        for (var n = 1; n <= 3; n++)
-        {
-            var slotNumber = n;
-            var button = Button("ItemSlot" + n, itemsObject, (n - 1) * (SlotSize + 10), 0, SlotSize, SlotSize,
-                ItemSprites[0], () => item.Item(slotNumber));
-            var image = button.Get<Image>()!;
-            image.Color = Rgba.White;
-            var uses = Text("ItemSlot" + n + "Text", button, SlotSize - 30, SlotSize - 26, 28, 24, "", 20);
-            switch (n)
-            {
-                case 1:
-                    item.slot1 = image;
-                    item.slot1Text = uses;
-                    break;
-                case 2:
-                    item.slot2 = image;
-                    item.slot2Text = uses;
-                    break;
-                default:
-                    item.slot3 = image;
-                    item.slot3Text = uses;
-                    break;
-            }
-        }
+        var slots = SlotRow(itemsObject, "ItemSlot", SlotSize, ItemSprites[0], item.Item);
+        (item.slot1, item.slot1Text) = slots[0];
+        (item.slot2, item.slot2Text) = slots[1];
+        (item.slot3, item.slot3Text) = slots[2];
         return itemsObject.Add(item);
     }
 
