@@ -45,6 +45,10 @@ public static class LobbyScene
         StatsSection.Build(panels);
         AllySection.Build(panels);
         LoadoutSection.Build(panels);
+        BlacksmithSection.Build(panels);
+        ChestShopSection.Build(panels);
+        UrnAndSeasonalSection.Build(panels);
+        QuestSection.Build(panels);
         LobbySaveSection.Build(panels);
     }
 }

@@ -115,19 +115,19 @@ public sealed partial class EnemyBehaviour
             if (anniversary)
             {
                 var entry = EventChestKind.Entry(EventChestKind.anniversary, rarity);
-                DataBase.botines[entry] = AshBehaviour.SaturatingAdd(DataBase.botines[entry], 1);
+                DataBase.botines[entry] = Counters.SaturatingAdd(DataBase.botines[entry], 1);
             }
             else if (rarity == 0)
             {
-                DataBase.commonBotin = AshBehaviour.SaturatingAdd(DataBase.commonBotin, 1);
+                DataBase.commonBotin = Counters.SaturatingAdd(DataBase.commonBotin, 1);
             }
             else if (rarity == 1)
             {
-                DataBase.rareBotin = AshBehaviour.SaturatingAdd(DataBase.rareBotin, 1);
+                DataBase.rareBotin = Counters.SaturatingAdd(DataBase.rareBotin, 1);
             }
             else
             {
-                DataBase.legendaryBotin = AshBehaviour.SaturatingAdd(DataBase.legendaryBotin, 1);
+                DataBase.legendaryBotin = Counters.SaturatingAdd(DataBase.legendaryBotin, 1);
             }
             DroppedLoot(rarity);
         }

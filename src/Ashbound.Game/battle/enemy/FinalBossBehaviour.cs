@@ -185,16 +185,16 @@ public sealed class FinalBossBehaviour : Behaviour
         switch (boss.EssenceEntry)
         {
             case EventCurrencyKind.castleBossEssence:
-                if (nightmare) DataBase.defeatedBossCastleNightmare = AshBehaviour.SaturatingAdd(DataBase.defeatedBossCastleNightmare, 1);
-                else DataBase.defeatedBossCastle = AshBehaviour.SaturatingAdd(DataBase.defeatedBossCastle, 1);
+                if (nightmare) DataBase.defeatedBossCastleNightmare = Counters.SaturatingAdd(DataBase.defeatedBossCastleNightmare, 1);
+                else DataBase.defeatedBossCastle = Counters.SaturatingAdd(DataBase.defeatedBossCastle, 1);
                 break;
             case EventCurrencyKind.woodsBossEssence:
-                if (nightmare) DataBase.defeatedBossWoodsNightmare = AshBehaviour.SaturatingAdd(DataBase.defeatedBossWoodsNightmare, 1);
-                else DataBase.defeatedBossWoods = AshBehaviour.SaturatingAdd(DataBase.defeatedBossWoods, 1);
+                if (nightmare) DataBase.defeatedBossWoodsNightmare = Counters.SaturatingAdd(DataBase.defeatedBossWoodsNightmare, 1);
+                else DataBase.defeatedBossWoods = Counters.SaturatingAdd(DataBase.defeatedBossWoods, 1);
                 break;
             case EventCurrencyKind.swampBossEssence:
-                if (nightmare) DataBase.defeatedBossSwampNightmare = AshBehaviour.SaturatingAdd(DataBase.defeatedBossSwampNightmare, 1);
-                else DataBase.defeatedBossSwamp = AshBehaviour.SaturatingAdd(DataBase.defeatedBossSwamp, 1);
+                if (nightmare) DataBase.defeatedBossSwampNightmare = Counters.SaturatingAdd(DataBase.defeatedBossSwampNightmare, 1);
+                else DataBase.defeatedBossSwamp = Counters.SaturatingAdd(DataBase.defeatedBossSwamp, 1);
                 break;
             case EventCurrencyKind.mountainBossEssence:
                 Count(nightmare ? QuestCounterSlot.defeatedBossMountainNightmare : QuestCounterSlot.defeatedBossMountain);
@@ -204,11 +204,11 @@ public sealed class FinalBossBehaviour : Behaviour
                 break;
         }
         var essences = DataBase.eventCurrency;
-        essences[boss.EssenceEntry] = AshBehaviour.SaturatingAdd(essences[boss.EssenceEntry], 1 + RingsManager.greedFRing);
+        essences[boss.EssenceEntry] = Counters.SaturatingAdd(essences[boss.EssenceEntry], 1 + RingsManager.greedFRing);
     }
 
     private static void Count(int questSlot) =>
-        DataBase.questINT[questSlot] = AshBehaviour.SaturatingAdd(DataBase.questINT[questSlot], 1);
+        DataBase.questINT[questSlot] = Counters.SaturatingAdd(DataBase.questINT[questSlot], 1);
 
     private void Tint(float alpha)
     {

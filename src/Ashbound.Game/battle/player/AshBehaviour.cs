@@ -31,7 +31,7 @@ public sealed class AshBehaviour : Behaviour
         if (DataBase.ash >= ashTotal && DataBase.roundDeath != EnemyBehaviour.round)
         {
             float a = ashTotal;
-            float b = SaturatingAdd(ashTotal, DataBase.ashGiving);
+            float b = Counters.SaturatingAdd(ashTotal, DataBase.ashGiving);
             ashTotal = (int)((b - a) * 0.1f + a);
         }
         if (DataBase.ash < ashTotal)
@@ -48,7 +48,7 @@ public sealed class AshBehaviour : Behaviour
         if (DataBase.eventAshActivated)
         {
             var bonus = RingsManager.CovetousRing > 0 ? DataBase.ashGiving * 10 / 100 : 0;
-            DataBase.ash = SaturatingAdd(DataBase.ash, SaturatingAdd(DataBase.ashGiving, bonus));
+            DataBase.ash = Counters.SaturatingAdd(DataBase.ash, Counters.SaturatingAdd(DataBase.ashGiving, bonus));
             EnemyBehaviour.mimicflag = false;
             DataBase.eventAshActivated = false;
         }
@@ -61,17 +61,14 @@ public sealed class AshBehaviour : Behaviour
         if (IsLevel(scene) && DataBase.roundDeath == EnemyBehaviour.round && DataBase.playerDead
             && DataBase.deathScene == scene && Time.timeScale != 0f)
         {
-            DataBase.ash = SaturatingAdd(DataBase.ash, DataBase.ashDeath);
+            DataBase.ash = Counters.SaturatingAdd(DataBase.ash, DataBase.ashDeath);
             // One step above the balance, so the next step drops the label straight onto it.
-            ashTotal = SaturatingAdd(DataBase.ash, DataBase.ashGiving);
+            ashTotal = Counters.SaturatingAdd(DataBase.ash, DataBase.ashGiving);
             DataBase.roundDeath = 0;
             DataBase.playerDead = false;
             DataBase.deathScene = "";
         }
     }
-
-    /// <summary>Ash never wraps round to a negative balance, however much is held.</summary>
-    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     private static bool IsLevel(string scene) => scene is SceneNames.Level1 or SceneNames.Level1_50
         or SceneNames.Level2Bosque or SceneNames.Level3Pantano or SceneNames.Level4Mountain or SceneNames.Level5Catacombs;
