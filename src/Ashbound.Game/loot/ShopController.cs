@@ -132,7 +132,7 @@ public sealed class ShopController : Behaviour
         }
         goldSound?.Play();
         DataBase.d -= pack.Price;
-        DataBase.ash += pack.Ash;
+        DataBase.ash = Counters.SaturatingAdd(DataBase.ash, pack.Ash);
         CloseInfoItems();
     }
 
@@ -186,7 +186,7 @@ public sealed class ShopController : Behaviour
                 ChestQuality.Add(good.Target, good.Amount);
                 break;
             case GoldShopGrant.EventCurrency:
-                DataBase.eventCurrency[good.Target] += good.Amount;
+                DataBase.eventCurrency[good.Target] = Counters.SaturatingAdd(DataBase.eventCurrency[good.Target], good.Amount);
                 break;
             case GoldShopGrant.Skin:
                 DataBase.boughtShop[good.Flag] = true;
