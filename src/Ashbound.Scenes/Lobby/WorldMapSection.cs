@@ -32,6 +32,7 @@ public static class WorldMapSection
     {
         var chests = new List<Image>();
         var counters = new List<Label>();
+        var arenaY = 0f;
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
@@ -51,7 +52,7 @@ public static class WorldMapSection
                 Localise.Text("ColiseoLockText", lockPicture, 84, 0, 180, 54, "Level 100", "Nivel 100", 26,
                     new Rgba(0.9f, 0.6f, 0.5f), TextAlign.Left);
                 manager.unlockColiseo = lockPicture;
-                ArenaMilestones(map, y, music);
+                arenaY = y;
             }
         }
         manager.cofreRecompensaCastle = chests[0];
@@ -81,6 +82,7 @@ public static class WorldMapSection
             textENG = "banner_wild_wolf_eng", textESP = "banner_wild_wolf_esp",
             textENG1 = "banner_wild_wolf_doubled_eng", textESP1 = "banner_wild_wolf_doubled_esp",
         });
+        ArenaMilestones(map, arenaY, music);
     }
 
     /// <summary>
@@ -89,9 +91,10 @@ public static class WorldMapSection
     /// </summary>
     private static void ArenaMilestones(GameObject map, float arenaY, MusicManager music)
     {
-        var panel = Panel("ArenaRewardsPanel", map, 0, 0, map.Size.X, map.Size.Y, LobbyScene.PanelColor, shown: false);
+        GameObject? panel = null;
         Localise.Button("ArenaRewardsButton", map, 300, arenaY, 220, 66,
-            () => { music.TapMenu(); panel.SetActive(true); }, "Milestones", "Hitos", 26);
+            () => { music.TapMenu(); panel?.SetActive(true); }, "Milestones", "Hitos", 26);
+        panel = Panel("ArenaRewardsPanel", map, 0, 0, map.Size.X, map.Size.Y, LobbyScene.PanelColor, shown: false);
         Localise.Title("ArenaRewardsTitle", panel, "Arena milestones", "Hitos del coliseo");
         HubSection.CloseButton("CloseArenaRewardsButton", panel, () => { music.TapMenu(); panel.SetActive(false); });
         UrnAndSeasonalSection.Balance(panel, BotinCurrency.GoldName, 20, "icon_gold", new BotinCurrency(), 95);
