@@ -43,11 +43,13 @@ public sealed class RewardsManager : Behaviour
     /// <summary>The claim button of milestone <paramref name="num"/>: pays its gold once.</summary>
     public void Reward(int num)
     {
-        if (num < 0 || num >= ColiseumMilestone.Count || DataBase.rewardCompleted[num] || !Reached(num))
+        // A purse too full to take the whole reward keeps the claim for later.
+        if (num < 0 || num >= ColiseumMilestone.Count || DataBase.rewardCompleted[num] || !Reached(num)
+            || !Counters.Fits(DataBase.d, ColiseumMilestone.Gold[num]))
         {
             return;
         }
-        DataBase.d = Counters.SaturatingAdd(DataBase.d, ColiseumMilestone.Gold[num]);
+        DataBase.d += ColiseumMilestone.Gold[num];
         Show(completed, num, true);
         Show(reclaimBtn, num, false);
         DataBase.rewardCompleted[num] = true;

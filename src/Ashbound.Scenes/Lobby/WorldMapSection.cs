@@ -49,7 +49,7 @@ public static class WorldMapSection
             {
                 // Lets presses through: the hub itself refuses the arena below level 100.
                 var lockPicture = Picture("ColiseoLock", button, 196, 6, 54, 54, "lock", new Rgba(0.15f, 0.15f, 0.15f));
-                Localise.Text("ColiseoLockText", lockPicture, 84, 0, 180, 54, "Level 100", "Nivel 100", 26,
+                Localise.Text("ColiseoLockText", lockPicture, 84, 0, 84, 54, "Level 100", "Nivel 100", 22,
                     new Rgba(0.9f, 0.6f, 0.5f), TextAlign.Left);
                 manager.unlockColiseo = lockPicture;
                 arenaY = y;
@@ -92,8 +92,9 @@ public static class WorldMapSection
     private static void ArenaMilestones(GameObject map, float arenaY, MusicManager music)
     {
         GameObject? panel = null;
-        Localise.Button("ArenaRewardsButton", map, 300, arenaY, 220, 66,
-            () => { music.TapMenu(); panel?.SetActive(true); }, "Milestones", "Hitos", 26);
+        // Right of the arena's lock and its "Level 100".
+        Localise.Button("ArenaRewardsButton", map, 390, arenaY, 130, 66,
+            () => { music.TapMenu(); panel?.SetActive(true); }, "Milestones", "Hitos", 20);
         panel = Panel("ArenaRewardsPanel", map, 0, 0, map.Size.X, map.Size.Y, LobbyScene.PanelColor, shown: false);
         Localise.Title("ArenaRewardsTitle", panel, "Arena milestones", "Hitos del coliseo");
         HubSection.CloseButton("CloseArenaRewardsButton", panel, () => { music.TapMenu(); panel.SetActive(false); });

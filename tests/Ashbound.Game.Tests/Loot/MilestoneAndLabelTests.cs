@@ -63,6 +63,19 @@ public class MilestoneAndLabelTests
         Assert.Equal(150, DataBase.d);
     }
 
+    [Fact]
+    public void A_claim_that_the_gold_balance_cannot_hold_waits_unpaid()
+    {
+        var d = Milestones(100);
+        DataBase.d = int.MaxValue - 14;
+        d.Press("ArenaReward0Button");
+        Assert.Equal((int.MaxValue - 14, false), (DataBase.d, DataBase.rewardCompleted[0]));
+        Assert.True(d.IsShown("ArenaReward0Button"));
+        DataBase.d = int.MaxValue - 15;
+        d.Press("ArenaReward0Button");
+        Assert.Equal((int.MaxValue, true), (DataBase.d, DataBase.rewardCompleted[0]));
+    }
+
     [Theory]
     [InlineData("1.0.0", 6)]
     [InlineData(Seasonal.AnniversaryVersion, 66)]
