@@ -116,19 +116,16 @@ public static class UrnAndSeasonalSection
         return row;
     }
 
-    private static string Icon(UrnOffer offer) => offer.Inventory switch
+    private static ShopGrant KindOf(UrnOffer offer) => offer.Inventory switch
     {
-        UrnInventory.Weapons => GearIcon(ShopGrant.Weapon, offer.Item),
-        UrnInventory.Armors => GearIcon(ShopGrant.Armor, offer.Item),
-        _ => GearIcon(ShopGrant.Ring, offer.Item),
+        UrnInventory.Weapons => ShopGrant.Weapon,
+        UrnInventory.Armors => ShopGrant.Armor,
+        _ => ShopGrant.Ring,
     };
 
-    private static string Card(UrnOffer offer, string language) => offer.Inventory switch
-    {
-        UrnInventory.Weapons => GearCard(ShopGrant.Weapon, offer.Item, language),
-        UrnInventory.Armors => GearCard(ShopGrant.Armor, offer.Item, language),
-        _ => GearCard(ShopGrant.Ring, offer.Item, language),
-    };
+    private static string Icon(UrnOffer offer) => GearIcon(KindOf(offer), offer.Item);
+
+    private static string Card(UrnOffer offer, string language) => GearCard(KindOf(offer), offer.Item, language);
 
     // ---- the seasonal shops ----------------------------------------------------
 

@@ -13,5 +13,13 @@ internal static class LootLobby
         save?.Invoke();
     });
 
+    /// <summary>An inventory by its letter: 'a' armors, 'w' weapons, anything else rings.</summary>
+    public static int[] Inventory(char kind) => kind switch
+    {
+        'a' => DataBase.inventoryArmorSlots,
+        'w' => DataBase.inventoryWeaponSlots,
+        _ => DataBase.inventoryRingSlots,
+    };
+
     public static Rgba ColourOf(this HeadlessDriver d, string name) => d.ComponentOf<Label>(name).Color;
 }

@@ -20,12 +20,6 @@ public class SeasonalShopTests
         _ => ("Shop1stAnniversaryPanel", EventCurrencyKind.anniversaryCurrency),
     };
 
-    private static int[] Inventory(char kind) => kind switch
-    {
-        'a' => DataBase.inventoryArmorSlots,
-        'w' => DataBase.inventoryWeaponSlots,
-        _ => DataBase.inventoryRingSlots,
-    };
 
     private static EventShop Shop(HeadlessDriver d, string shop) => d.ComponentOf<EventShop>(shop + "ShopController");
 
@@ -94,7 +88,7 @@ public class SeasonalShopTests
             DataBase.eventCurrency[currency] = price - 1;
             if (grant != NoGrant)
             {
-                (Inventory(grant)[0], Inventory(grant)[2]) = (1, 2); // a hole at slot 1
+                (LootLobby.Inventory(grant)[0], LootLobby.Inventory(grant)[2]) = (1, 2); // a hole at slot 1
             }
         }).Open(panel);
 
@@ -116,7 +110,7 @@ public class SeasonalShopTests
         Assert.Equal(flag >= 0, flag >= 0 && DataBase.boughtShop[flag]);
         if (grant != NoGrant)
         {
-            Assert.Equal([1, item, 2, 0], Inventory(grant)[..4]);
+            Assert.Equal([1, item, 2, 0], LootLobby.Inventory(grant)[..4]);
         }
         Assert.False(d.IsShown(buy));
         d.Step();
@@ -131,7 +125,7 @@ public class SeasonalShopTests
         Assert.Equal(9000, DataBase.eventCurrency[currency]);
         if (grant != NoGrant)
         {
-            Assert.Equal(1, Inventory(grant).Count(id => id == item));
+            Assert.Equal(1, LootLobby.Inventory(grant).Count(id => id == item));
         }
     }
 
@@ -148,14 +142,14 @@ public class SeasonalShopTests
         var d = LootLobby.Lobby(() =>
         {
             DataBase.eventCurrency[currency] = 5000;
-            Inventory(kind)[0] = 1;
-            Inventory(kind)[149] = held;
+            LootLobby.Inventory(kind)[0] = 1;
+            LootLobby.Inventory(kind)[149] = held;
         }).Open(panel);
         Assert.True(d.IsShown($"{shop}Owned{mode}"));
         d.Press($"{shop}Good{mode}Button");
         Assert.False(d.IsShown($"{shop}Buy{mode}Button"));
         Shop(d, shop).ButtonBuy(mode);
-        Assert.Equal((5000, 0), (DataBase.eventCurrency[currency], Inventory(kind)[1]));
+        Assert.Equal((5000, 0), (DataBase.eventCurrency[currency], LootLobby.Inventory(kind)[1]));
 
         // The other gear of the same shop is not owned by it.
         var other = mode == 0 ? 1 : 0;

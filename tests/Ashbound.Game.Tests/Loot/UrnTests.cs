@@ -14,12 +14,6 @@ public class UrnTests
     private const int Mountain = EventCurrencyKind.mountainBossEssence;
     private const int Catacombs = EventCurrencyKind.catacombsBossEssence;
 
-    private static int[] Inventory(char kind) => kind switch
-    {
-        'w' => DataBase.inventoryWeaponSlots,
-        'a' => DataBase.inventoryArmorSlots,
-        _ => DataBase.inventoryRingSlots,
-    };
 
     private static UrnaController Urn(Runtime.HeadlessDriver d) => d.ComponentOf<UrnaController>("UrnaController");
 
@@ -45,7 +39,7 @@ public class UrnTests
                 DataBase.eventCurrency[e] = price;
             }
             DataBase.eventCurrency[essences[^1]] = price - 1; // one essence short
-            var slots = Inventory(kind);
+            var slots = LootLobby.Inventory(kind);
             (slots[0], slots[2]) = (1, 2); // a hole at slot 1
         }).Open("UrnaPanel");
 
@@ -66,13 +60,13 @@ public class UrnTests
         }
 
         d.Press(buy);
-        Assert.Equal(0, Inventory(kind)[1]);
+        Assert.Equal(0, LootLobby.Inventory(kind)[1]);
         Assert.Equal(price - 1, DataBase.eventCurrency[essences[^1]]);
         Assert.True(d.IsShown(buy));
 
         DataBase.eventCurrency[essences[^1]] = price;
         d.Press($"UrnaOffer{offer}Button").Press(buy);
-        Assert.Equal([1, item, 2, 0], Inventory(kind)[..4]);
+        Assert.Equal([1, item, 2, 0], LootLobby.Inventory(kind)[..4]);
         Assert.All(essences, e => Assert.Equal(0, DataBase.eventCurrency[e]));
         Assert.Equal("0", d.TextOf("UrnaEssence"));
         Assert.False(d.IsShown(buy));
@@ -87,7 +81,7 @@ public class UrnTests
         Assert.False(d.IsShown(buy));
         Urn(d).ButtonBuy();
         Assert.All(essences, e => Assert.Equal(500, DataBase.eventCurrency[e]));
-        Assert.Equal(1, Inventory(kind).Count(id => id == item));
+        Assert.Equal(1, LootLobby.Inventory(kind).Count(id => id == item));
     }
 
     [Theory]
@@ -110,8 +104,8 @@ public class UrnTests
             {
                 DataBase.eventCurrency[e] = 1000;
             }
-            Inventory(kind)[0] = 1;
-            Inventory(kind)[140] = held; // beyond the usable part still counts
+            LootLobby.Inventory(kind)[0] = 1;
+            LootLobby.Inventory(kind)[140] = held; // beyond the usable part still counts
         });
         Assert.Equal(acquired, d.Get($"UrnaAcquired{offer}").ActiveSelf); // marked when the lobby begins
         d.Open("UrnaPanel").Press($"UrnaOffer{offer}Button");
@@ -119,7 +113,7 @@ public class UrnTests
 
         Urn(d).ButtonBuy();
         Assert.Equal(acquired, EventCurrencyKind.BossEssences.All(e => DataBase.eventCurrency[e] == 1000));
-        Assert.Equal(acquired ? 0 : UrnOffers.All[offer].Item, Inventory(kind)[1]);
+        Assert.Equal(acquired ? 0 : UrnOffers.All[offer].Item, LootLobby.Inventory(kind)[1]);
     }
 
     [Fact]
