@@ -257,7 +257,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
                 TextAlign.Right => r.X + r.W - width,
                 _ => r.X + (r.W - width) / 2f,
             };
-            DrawText(lines.Lines[i], new Vector2(x, top + i * lineHeight), size, colour, view);
+            DrawText(lines.Utf8[i], new Vector2(x, top + i * lineHeight), size, colour, view);
         }
     }
 
@@ -267,6 +267,16 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
         var at = view.ToScreen(canvasAt);
         var px = size * view.Scale;
         Raylib.DrawTextEx(fonts.Font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
+    }
+
+    private unsafe void DrawText(byte[] utf8, Vector2 canvasAt, float size, Color colour, CanvasView view)
+    {
+        var at = view.ToScreen(canvasAt);
+        var px = size * view.Scale;
+        fixed (byte* text = utf8)
+        {
+            Raylib.DrawTextEx(fonts.Font, (sbyte*)text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
+        }
     }
 
     /// <summary>A muted colour picked by the sprite name, the same in every run.</summary>

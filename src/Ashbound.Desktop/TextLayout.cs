@@ -4,7 +4,11 @@ using Raylib_cs;
 namespace Ashbound.Desktop;
 
 /// <summary>Lines of a wrapped text and their widths, kept so a frame measures nothing.</summary>
-internal sealed record WrappedText(string[] Lines, float[] Widths);
+internal sealed record WrappedText(string[] Lines, float[] Widths)
+{
+    /// <summary>Each line as zero-terminated UTF-8, made once, so drawing converts nothing.</summary>
+    public byte[][] Utf8 { get; } = [.. Lines.Select(l => System.Text.Encoding.UTF8.GetBytes(l + "\0"))];
+}
 
 /// <summary>Breaks text into lines that fit a width, at spaces and at line breaks; a longer word keeps its own line.</summary>
 internal sealed class TextLayout(Fonts fonts)
