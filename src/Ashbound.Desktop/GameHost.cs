@@ -1,3 +1,4 @@
+using Ashbound.Desktop.Art;
 using Ashbound.Desktop.Services;
 using Ashbound.Game;
 using Ashbound.Game.Platform;
@@ -16,6 +17,8 @@ internal static class GameHost
 
     public static int Run(HostSettings settings)
     {
+        // The pictures are read and decoded while the window opens and the server starts.
+        var pictures = PictureAtlas.BeginLoading(Console.WriteLine);
         var catalog = GameScenes.Catalog();
         if (!catalog.Contains(settings.Scene))
         {
@@ -23,29 +26,49 @@ internal static class GameHost
             return Program.ExitFailed;
         }
 
-        RunningGameServer? server;
+        var (running, serverStart) = EmbeddedGameServer.Begin(settings);
         try
         {
-            (settings, server) = EmbeddedGameServer.StartIfWantedAsync(settings).GetAwaiter().GetResult();
-        }
-#pragma warning disable CA1031 // any reason the server can't start is told the same way
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {e.Message}");
-            return Program.ExitFailed;
-        }
-        try
-        {
-            return RunGame(settings);
+            return RunGame(running, pictures, serverStart);
         }
         finally
         {
-            server?.StopAsync().GetAwaiter().GetResult();
+            StopServer(serverStart);
         }
     }
 
-    private static int RunGame(HostSettings settings)
+    private static void StopServer(Task<RunningGameServer?> serverStart)
+    {
+        try
+        {
+            serverStart.GetAwaiter().GetResult()?.StopAsync().GetAwaiter().GetResult();
+        }
+#pragma warning disable CA1031 // a server that never started has nothing to stop; its failure was told
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
+
+    /// <summary>
+    /// The game is ready to step once the server answers: the embedded one has started, or a
+    /// configured one has answered (or not) its first probe. Until then frames are drawn and
+    /// no fixed step runs, so the start screen shows at once without first claiming "offline".
+    /// </summary>
+    private static async Task ReadyAsync(Task<RunningGameServer?> serverStart, ServerReachability reachability)
+    {
+        if (await serverStart.ConfigureAwait(false) is not null)
+        {
+            reachability.MarkReachable();
+        }
+        else
+        {
+            await reachability.ProbeOnceAsync(TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+        }
+        reachability.StartProbing(TimeSpan.FromSeconds(2));
+    }
+
+    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<RunningGameServer?> serverStart)
     {
         var catalog = GameScenes.Catalog();
         GameState.ResetAll();
@@ -59,17 +82,17 @@ internal static class GameHost
         world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));
         world.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
         world.Services.Set<IApplicationShell>(shell);
-        reachability.ProbeNow(TimeSpan.FromSeconds(1));
-        reachability.StartProbing(TimeSpan.FromSeconds(2));
+        var ready = ReadyAsync(serverStart, reachability);
 
         OpenWindow(settings.Dev);
         try
         {
             using var fonts = Fonts.Load(world.WriteLog);
+            using var atlas = PictureAtlas.Finish(pictures);
             using var sound = new SoundPlayer(world.WriteLog);
-            var renderer = new Renderer(fonts);
+            var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);
-            return Loop(world, settings, shell, renderer, sound);
+            return Loop(world, settings, shell, renderer, sound, ready);
         }
         finally
         {
@@ -101,14 +124,20 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound)
+    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound, Task ready)
     {
         var accumulator = 0.0;
         var frames = 0;
         while (true)
         {
+            if (ready.IsFaulted)
+            {
+                var reason = ready.Exception?.GetBaseException().Message;
+                Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {reason}");
+                return Program.ExitFailed;
+            }
             // Real time feeds fixed steps; a long stall runs at most a few, then lets time go.
-            accumulator += Math.Min(Raylib.GetFrameTime(), 0.25f);
+            accumulator = ready.IsCompleted ? accumulator + Math.Min(Raylib.GetFrameTime(), 0.25f) : 0;
             var steps = (int)(accumulator / Time.FixedStep);
             if (steps > MaxStepsPerFrame)
             {
@@ -131,6 +160,11 @@ internal static class GameHost
             renderer.Draw(world, view);
             var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
             Raylib.EndDrawing();
+            if (frames == 1 && settings.Dev)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                world.WriteLog($"First frame drawn {since.TotalMilliseconds:0} ms after launch.");
+            }
             if (last)
             {
                 return saved ? Program.ExitOk : Program.ExitFailed;

@@ -70,6 +70,7 @@ public static class LevelScene
 
         // ---- buttons and shared objects ---------------------------------------------------------
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
+        attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
         BuildMusicManager(canvas, look);
 
