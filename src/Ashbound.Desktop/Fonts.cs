@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Ashbound.Desktop;
 
-/// <summary>The text font: a system TTF found through fontconfig, else raylib's own font.</summary>
+/// <summary>
+/// The text font: the bundled one (Fira Sans, under the SIL Open Font License, beside the program
+/// in Fonts/), else a system TTF found through fontconfig, else raylib's own font.
+/// </summary>
 internal sealed class Fonts : IDisposable
 {
     /// <summary>Glyphs are rasterised once at this size and scaled when drawn.</summary>
@@ -28,9 +31,12 @@ internal sealed class Fonts : IDisposable
     /// <summary>Loads the font; call after the window is open.</summary>
     public static Fonts Load(Action<string> log)
     {
-        var path = FindSystemFont();
-        if (path is not null)
+        foreach (var path in Candidates())
         {
+            if (path is null || !File.Exists(path))
+            {
+                continue;
+            }
             try
             {
                 // Bytes, not the path: raylib takes paths as ANSI.
@@ -42,17 +48,27 @@ internal sealed class Fonts : IDisposable
                     Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                     return new Fonts(font, owned: true, path);
                 }
-                log($"Font '{path}' could not be loaded; using the built-in font.");
+                log($"Font '{path}' could not be loaded.");
             }
             catch (IOException e)
             {
-                log($"Font '{path}' could not be read ({e.Message}); using the built-in font.");
+                log($"Font '{path}' could not be read ({e.Message}).");
             }
         }
         var fallback = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
         return new Fonts(fallback, owned: false, "built-in");
     }
+
+    // The system font is looked for only when the bundled one is missing or broken.
+    private static IEnumerable<string?> Candidates()
+    {
+        yield return BundledFont;
+        yield return FindSystemFont();
+    }
+
+    /// <summary>The font that ships with the game.</summary>
+    public static string BundledFont => Path.Combine(AppContext.BaseDirectory, "Fonts", "FiraSans-SemiBold.ttf");
 
     private static string? FindSystemFont()
     {

@@ -128,6 +128,7 @@ internal static class GameHost
     {
         var accumulator = 0.0;
         var frames = 0;
+        var presses = ScriptedPresses.Parse(settings.Press);
         while (true)
         {
             if (ready.IsFaulted)
@@ -151,6 +152,7 @@ internal static class GameHost
 
             var view = CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Input.Sample(world, view);
+            presses.Sample(world, Raylib.GetTime());
             world.Frame(steps);
             sound.Update(world);
 

@@ -14,7 +14,7 @@ public static class ChestShopSection
 {
     public const string ChestPanelName = "BotinPanel";
 
-    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f, 0.99f);
+    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f);
     private static readonly Rgba OwnedColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)
@@ -32,7 +32,7 @@ public static class ChestShopSection
 
     private static GameObject ChestScreen(LobbyPanels panels)
     {
-        var panel = Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false);
+        var panel = Sheet(Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinTitle", panel, "Chests", "Cofres");
         HubSection.CloseButton("CloseBotinButton", panel, () => panel.SetActive(false));
         panel.Add(new AudioSource { Clip = "sfx_chest_open" });
@@ -79,7 +79,7 @@ public static class ChestShopSection
         panel.Add(new EventCurrencyBotinInfo { candies = [hint] });
 
         // The notice lets presses through to the screen; only its button takes them.
-        var full = Panel("BotinInvFull", panel, 40, 820, 460, 110, new Rgba(0.35f, 0.1f, 0.1f, 0.95f), shown: false);
+        var full = Panel("BotinInvFull", panel, 40, 820, 460, 110, new Rgba(0.35f, 0.1f, 0.1f), shown: false);
         full.Get<Image>()!.RaycastTarget = false;
         Localise.Text("BotinInvFullText", full, 10, 10, 300, 90,
             "Inventory full: make room for weapons and armors", "Inventario lleno: haz sitio para armas y armaduras", 20);
@@ -93,7 +93,7 @@ public static class ChestShopSection
     /// <summary>The loot panel covers the chest screen until it is closed.</summary>
     private static void LootPanel(GameObject screen, BotinManager botin)
     {
-        var loot = Panel("BotinLoot", screen, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false);
+        var loot = Sheet(Panel("BotinLoot", screen, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinLootTitle", loot, "Loot", "Botín");
         botin.lootImage = new Image?[BotinManager.LootSlots];
         botin.lootText = new Label?[BotinManager.LootSlots];
@@ -170,7 +170,7 @@ public static class ChestShopSection
         }
 
         // Above the popups: it stays until closed.
-        var full = Panel("textAvisoInvtLleno", panel, 70, 720, 400, 130, new Rgba(0.35f, 0.1f, 0.1f, 0.98f), shown: false);
+        var full = Panel("textAvisoInvtLleno", panel, 70, 720, 400, 130, new Rgba(0.35f, 0.1f, 0.1f), shown: false);
         Localise.Text("textAvisoInvtLlenoText", full, 10, 5, 380, 60, "Inventory full", "Inventario lleno", 28);
         Localise.Button("textAvisoInvtLlenoClose", full, 140, 65, 120, 55, shop.CloseAvisoInventarioLLeno, "OK", "OK");
         shop.textAvisoInvtLleno = full;
