@@ -165,7 +165,7 @@ public static class ArenaScene
         });
 
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var defeatReturn = Button("DefeatReturnButton", defeat, 175, 700, 190, 90, LevelScene.Transparente, events.Regresar);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 175, PanelButtonsY, 190, 90, LevelScene.Transparente, events.Regresar);
         defeatReturn.Get<Image>()!.Enabled = false;
         defeatReturn.SetActive(false);
         player.derrotaBG = defeat.Get<Image>();

@@ -13,6 +13,13 @@ internal sealed record PlayerSide(
 /// <summary>Pieces that every fight scene places alike.</summary>
 internal static class FightPieces
 {
+    /// <summary>
+    /// The top of the pause, end and defeat panels' buttons. They stand above the attack button
+    /// (from y 660) and the slot rows (from y 830), so taps still coming at the attack button or
+    /// a slot when a panel opens press nothing on it.
+    /// </summary>
+    public const float PanelButtonsY = 550;
+
     // A picture showing the empty picture: nothing is drawn until the fight gives it one.
     public static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
     {
