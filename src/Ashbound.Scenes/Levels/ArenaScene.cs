@@ -80,7 +80,7 @@ public static class ArenaScene
         // ---- buttons and shared objects ---------------------------------------------------------
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
-        var music = Music(canvas);
+        var music = AddMusic(canvas, new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });
         var ads = AdsObjects.Interstitial(canvas);
 
         // ---- the fight's components, in the fight's creation order (see FightOrder) ---------------
@@ -173,23 +173,4 @@ public static class ArenaScene
         player.derrotaBGSprite = "panel_defeat_arena";
         player.regresarButtonSprite = "btn_return_defeat";
     }
-
-    // The music on its own object with the music component; the tap sounds on the object named
-    // "MusicManager", so a tap never stops the music.
-    private static MusicManager Music(GameObject canvas)
-    {
-        var music = Node("Music", canvas, 0, 0, 0, 0);
-        music.Add(new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });
-        var taps = Node(MusicManager.ObjectName, canvas, 0, 0, 0, 0);
-        for (var i = 0; i < 4; i++)
-        {
-            taps.Add(new AudioSource { Clip = "sfx_tap_" + i });
-        }
-        return music.Add(new MusicManager
-        {
-            tapSFX = [.. Enumerable.Range(0, 9).Select(i => $"sfx_tap_{i}")],
-        });
-    }
-
-
 }

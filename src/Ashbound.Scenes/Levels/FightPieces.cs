@@ -1,5 +1,6 @@
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Shell;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
 
@@ -62,6 +63,25 @@ internal static class FightPieces
             list[i] = prefix + i;
         }
         return list;
+    }
+
+    /// <summary>
+    /// The fight's sounds: the music and the music component on "Music", the tap sounds on the
+    /// object named "MusicManager", so a tap never stops the music.
+    /// </summary>
+    public static MusicManager AddMusic(GameObject canvas, params AudioSource[] music)
+    {
+        var musicObject = Node("Music", canvas, 0, 0, 0, 0);
+        foreach (var source in music)
+        {
+            musicObject.Add(source);
+        }
+        var taps = Node(MusicManager.ObjectName, canvas, 0, 0, 0, 0);
+        for (var i = 0; i < 4; i++)
+        {
+            taps.Add(new AudioSource { Clip = "sfx_tap_" + i });
+        }
+        return musicObject.Add(new MusicManager { tapSFX = Looks("sfx_tap_", 9) });
     }
 
     /// <summary>The tap component on the player character's figure.</summary>
