@@ -145,6 +145,7 @@ public static class ArenaScene
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
         Button("ExitButton", canvas, 462, 16, 62, 56, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
 
+        TapHint(canvas);
         DefeatPanel(canvas, ringsObject, ads, player);
         LevelFlow.TapFeedback(canvas);
     }

@@ -1,4 +1,5 @@
 using Ashbound.Game.Battle;
+using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.Battle.Player;
 using Ashbound.Game.Shell;
 using Ashbound.Runtime;
@@ -82,6 +83,13 @@ internal static class FightPieces
             taps.Add(new AudioSource { Clip = "sfx_tap_" + i });
         }
         return musicObject.Add(new MusicManager { tapSFX = Looks("sfx_tap_", 9) });
+    }
+
+    /// <summary>The hint over the attack button as a fight begins; the first press anywhere takes it away.</summary>
+    public static void TapHint(GameObject canvas)
+    {
+        var hint = Localise.Text("TapHint", canvas, 120, 614, 300, 40, "Tap to attack!", "¡Toca para atacar!", 26);
+        hint.gameObject.Add(new AutoDestroyText { StepOrder = FightOrder.NumbersAndEffects });
     }
 
     /// <summary>The tap component on the player character's figure.</summary>

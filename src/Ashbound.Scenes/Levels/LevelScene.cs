@@ -133,6 +133,7 @@ public static class LevelScene
         LevelFlow.FinalBoss(boss, canvas);
         LevelFlow.Hud(canvas, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
+        TapHint(canvas);
         // The panels last, so they lie above every other control of the fight.
         LevelFlow.Panels(scene, canvas, ringsObject, ads, playerBehaviour);
         LevelFlow.TapFeedback(canvas);
