@@ -1,6 +1,3 @@
-using Ashbound.Desktop.Services;
-using Ashbound.Game;
-using Ashbound.Game.Platform;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -47,20 +44,8 @@ internal static class GameHost
 
     private static int RunGame(HostSettings settings)
     {
-        var catalog = GameScenes.Catalog();
-        GameState.ResetAll();
-        var world = new World(catalog) { LogSink = Console.WriteLine };
-        using var http = new HttpService(world);
-        using var reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
-        var shell = new ApplicationShell(world);
-        world.Services.Set(settings.Game with { DevelopmentMode = settings.Game.DevelopmentMode || settings.Dev });
-        world.Services.Set<IHttpService>(http);
-        world.Services.Set<INetworkReachability>(reachability);
-        world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));
-        world.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
-        world.Services.Set<IApplicationShell>(shell);
-        reachability.ProbeNow(TimeSpan.FromSeconds(1));
-        reachability.StartProbing(TimeSpan.FromSeconds(2));
+        using var game = new HostedGame(settings);
+        var world = game.World;
 
         OpenWindow(settings.Dev);
         try
@@ -69,7 +54,7 @@ internal static class GameHost
             using var sound = new SoundPlayer(world.WriteLog);
             var renderer = new Renderer(fonts);
             world.OpenScene(settings.Scene);
-            return Loop(world, settings, shell, renderer, sound);
+            return Loop(game, settings, renderer, sound);
         }
         finally
         {
@@ -101,8 +86,9 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, SoundPlayer sound)
     {
+        var world = game.World;
         var accumulator = 0.0;
         var frames = 0;
         while (true)
@@ -126,7 +112,11 @@ internal static class GameHost
             sound.Update(world);
 
             frames++;
-            var last = shell.QuitRequested || Raylib.WindowShouldClose() || (settings.Frames > 0 && frames >= settings.Frames);
+            if (Raylib.WindowShouldClose())
+            {
+                game.RequestClose();
+            }
+            var last = game.Ended || (settings.Frames > 0 && frames >= settings.Frames);
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
             var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
