@@ -51,7 +51,7 @@ internal static class GameHost
         try
         {
             using var fonts = Fonts.Load(world.WriteLog);
-            using var sound = new SoundPlayer(world.WriteLog);
+            using var sound = new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev));
             var renderer = new Renderer(fonts);
             world.OpenScene(settings.Scene);
             return Loop(game, settings, renderer, sound);
@@ -62,9 +62,11 @@ internal static class GameHost
         }
     }
 
+    private static TraceLogLevel TraceLevel(bool dev) => dev ? TraceLogLevel.Info : TraceLogLevel.Warning;
+
     private static void OpenWindow(bool dev)
     {
-        Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel(dev));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)CanvasView.Width, (int)CanvasView.Height, "Ashbound");
         Raylib.SetTargetFPS(TargetFps);
@@ -117,9 +119,11 @@ internal static class GameHost
                 game.RequestClose();
             }
             var last = game.Ended || (settings.Frames > 0 && frames >= settings.Frames);
+            // The picture is the canvas at its own size, whatever the window's.
+            var saved = !last || settings.Screenshot.Length == 0
+                || Screenshot.SaveCanvas(settings.Screenshot, canvas => renderer.Draw(world, canvas));
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
-            var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
             Raylib.EndDrawing();
             if (last)
             {
