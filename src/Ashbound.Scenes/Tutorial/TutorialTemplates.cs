@@ -12,16 +12,16 @@ internal static class TutorialTemplates
     private static readonly Rgba Damage = new(1f, 0.9f, 0.6f);
 
     // The tap and wolf numbers are named so that their clones are "TapDamage(Clone)" and "WolfDamage(Clone)".
-    public static readonly Template TapDamage = Number("TapDamage", Damage, () => new AutoDestroyTapDMG(), "2");
-    public static readonly Template WolfDamage = Number("WolfDamage", Damage, () => new AutoDestroyTapDMG(), "5");
-    public static readonly Template EnemyDamage = Number("EnemyDamage", Hit, () => new EnemyDamageTextBehaviour1());
-    public static readonly Template Heal3 = Number("SetusHeal", Heal, () => new ItemHealTextBehaviour1());
+    public static readonly Template TapDamage = Number<AutoDestroyTapDMG>("TapDamage", Damage, "2");
+    public static readonly Template WolfDamage = Number<AutoDestroyTapDMG>("WolfDamage", Damage, "5");
+    public static readonly Template EnemyDamage = Number<EnemyDamageTextBehaviour1>("EnemyDamage", Hit);
+    public static readonly Template Heal3 = Number<ItemHealTextBehaviour1>("SetusHeal", Heal);
 
     /// <summary>The fireball's number carries the cast and the hit; the number mutes them first when it begins.</summary>
     public static readonly Template FireballDamage = new("FireballDamage", go =>
     {
         NumberLooks(go, new Rgba(1f, 0.55f, 0.15f), "");
-        go.Add(new FireballDamageTextBehaviour1());
+        go.Add(new FireballDamageTextBehaviour1 { StepOrder = NumbersFirst });
         go.Add(new AudioSource { Clip = "sfx_tutorial_fireball_cast", PlayOnCreate = true });
         go.Add(new AudioSource { Clip = "sfx_tutorial_fireball_hit", PlayOnCreate = true });
     });
@@ -31,10 +31,14 @@ internal static class TutorialTemplates
     public static readonly Template SetusGlow = Effect("SetusGlow", "fx_tutorial_flask_heal", 110, 110, 0.8f);
     public static readonly Template Fireball = Effect("Fireball", "fx_tutorial_fireball", 140, 140, 0.8f);
 
-    private static Template Number(string name, Rgba color, Func<TutorialNumber> member, string text = "") => new(name, go =>
+    // Numbers step before the fight, so a number made in one step writes its value in the next
+    // before the fight makes a newer one; each enemy hit's number so shows its damage at least once.
+    private const int NumbersFirst = -1;
+
+    private static Template Number<T>(string name, Rgba color, string text = "") where T : TutorialNumber, new() => new(name, go =>
     {
         NumberLooks(go, color, text);
-        go.Add(member());
+        go.Add(new T { StepOrder = NumbersFirst });
     });
 
     private static void NumberLooks(GameObject go, Rgba color, string text)
