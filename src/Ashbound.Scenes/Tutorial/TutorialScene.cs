@@ -79,7 +79,8 @@ public static class TutorialScene
 
         // ---- the explanation, the defeat, the opening prompt -------------------------------------------
         var textos = Picture("Explanation", canvas, 20, 250, 500, 280, "tutorial_panel", new Rgba(0.85f, 0.8f, 0.7f));
-        var explanation = Picture("ExplanationPicture", textos, 10, 10, 480, 260, "");
+        var explanation = Picture("ExplanationPicture", textos, 10, 10, 480, 260,
+            Localise.Now("tutorial_step_wolf_eng", "tutorial_step_wolf_esp"));
         textos.SetActive(false);
         var defeat = Picture("Defeat", canvas, 0, 0, CanvasWidth, CanvasHeight, "tutorial_defeat", Rgba.White.WithAlpha(0f));
         var exit = new ChangeSceneTutorial();

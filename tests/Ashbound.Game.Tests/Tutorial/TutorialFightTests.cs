@@ -278,6 +278,26 @@ public class TutorialFightTests
     }
 
     [Fact]
+    public void An_enemy_killed_during_a_pause_fades_out_but_the_next_round_waits_for_the_clock()
+    {
+        var d = TutorialPlay.Start().PlayTo(3);
+        // The attack button lies behind the flask's backdrop; its handler still works paused.
+        d.Enemy().enemyLife = 2f;
+        d.ComponentOf<TapController>("AttackButton").TapButton();
+        d.Step(30);
+        Assert.Equal(0f, d.Enemy().enemyLife);
+        Assert.Equal(0f, d.ImageOf("Enemy").Color.A);
+        Assert.Equal(3f, EnemyController.round);
+        // The 0.3 s delay runs from the press that resumes the fight.
+        d.Press("Item_1");
+        d.Step(13);
+        Assert.Equal(3f, EnemyController.round);
+        d.Step();
+        Assert.Equal(4f, EnemyController.round);
+        Assert.Equal(1f, d.ImageOf("Enemy").Color.A);
+    }
+
+    [Fact]
     public void Five_uses_each_spend_the_flask_and_the_fireball_and_later_presses_change_nothing()
     {
         var d = TutorialPlay.Start().PlayTo(5);
