@@ -1,3 +1,5 @@
+using Ashbound.Runtime;
+
 namespace Ashbound.Game.Tutorial;
 
 /// <summary>
@@ -44,4 +46,17 @@ internal static class TutorialClock
     private const float Crumb = 1e-4f;
 
     public static bool IsUp(float secondsLeft) => secondsLeft <= Crumb;
+}
+
+/// <summary>The life bars of the tutorial ease towards the life left, a quarter of the way a step.</summary>
+internal static class LifeBarEasing
+{
+    public static void Ease(Image? bar, float life, float total)
+    {
+        if (bar is not null)
+        {
+            var target = life / total;
+            bar.FillAmount = target + (bar.FillAmount - target) * 0.75f;
+        }
+    }
 }

@@ -59,30 +59,29 @@ public sealed class ButtonsController : Behaviour
     public void Item01()
     {
         SetusFlask();
-        if (evento2_1)
-        {
-            evento2 = false;
-            arrow?.Destroy();
-            bgItem?.Destroy();
-            Time.timeScale = 1f;
-            evento2_1 = false;
-            textos?.SetActive(false);
-        }
+        EndTaughtStep(ref evento2, ref evento2_1, arrow, bgItem);
     }
 
     /// <summary>The fireball button.</summary>
     public void Spell01()
     {
         FireBall();
-        if (evento3_1)
+        EndTaughtStep(ref evento3, ref evento3_1, arrow2, bgSpell);
+    }
+
+    // The first press of a taught button ends its step: its arrow and backdrop go, the fight resumes.
+    private void EndTaughtStep(ref bool promptUp, ref bool stillEnds, GameObject? stepArrow, GameObject? backdrop)
+    {
+        if (!stillEnds)
         {
-            evento3 = false;
-            arrow2?.Destroy();
-            bgSpell?.Destroy();
-            Time.timeScale = 1f;
-            evento3_1 = false;
-            textos?.SetActive(false);
+            return;
         }
+        promptUp = false;
+        stepArrow?.Destroy();
+        backdrop?.Destroy();
+        Time.timeScale = 1f;
+        stillEnds = false;
+        textos?.SetActive(false);
     }
 
     public void SetusFlask()

@@ -111,14 +111,7 @@ public sealed class EnemyController : Behaviour
     }
 
     /// <summary>The life bar eases towards the life left.</summary>
-    public void EnemyBar()
-    {
-        if (enemyLifeBar is not null)
-        {
-            var target = enemyLife / enemyLifeTotal;
-            enemyLifeBar.FillAmount = target + (enemyLifeBar.FillAmount - target) * 0.75f;
-        }
-    }
+    public void EnemyBar() => LifeBarEasing.Ease(enemyLifeBar, enemyLife, enemyLifeTotal);
 
     private void NextRound()
     {

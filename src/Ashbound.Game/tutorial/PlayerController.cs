@@ -95,14 +95,7 @@ public sealed class PlayerController : Behaviour
     }
 
     /// <summary>The life bar eases towards the life left.</summary>
-    public void LifeBar()
-    {
-        if (lifeBar is not null)
-        {
-            var target = life / lifeTotal;
-            lifeBar.FillAmount = target + (lifeBar.FillAmount - target) * 0.75f;
-        }
-    }
+    public void LifeBar() => LifeBarEasing.Ease(lifeBar, life, lifeTotal);
 
     private void Defeat()
     {

@@ -31,6 +31,11 @@ public class TutorialFightTests
         // Round 1: nobody hits the player character before the wolf's step; five taps kill.
         d.StepSeconds(5);
         Assert.Equal(10f, PlayerController.life);
+        // The bar eases a quarter of the way to 8 of 10 a step.
+        d.Press("AttackButton");
+        Assert.Equal(0.95f, d.ImageOf("EnemyLifeBar").FillAmount, 4);
+        d.Step();
+        Assert.Equal(0.9125f, d.ImageOf("EnemyLifeBar").FillAmount, 4);
         d.TapToDeath();
         Assert.Equal(5, d.Count(TutorialNumbers.TapDamage));
         d.StepUntil(() => EnemyController.round == 2, 20);
