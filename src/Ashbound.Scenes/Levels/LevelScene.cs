@@ -1,6 +1,7 @@
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Quests;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
@@ -129,6 +130,7 @@ public static class LevelScene
         ItemsAndHazardsScene.AddDressing(scene, canvas);
 
         LevelFlow.FinalBoss(boss, canvas);
+        Node("QuestsManager", canvas, 0, 0, 0, 0).Add(new QuestsBehaviour { StepOrder = FightOrder.Quests });
         LevelFlow.Hud(canvas, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
         // The panels last, so they lie above every other control of the fight.
