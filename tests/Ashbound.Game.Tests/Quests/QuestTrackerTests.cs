@@ -21,20 +21,6 @@ public sealed class QuestTrackerTests
         return d;
     }
 
-    /// <summary>Kills enemies until <paramref name="round"/> stands, healing the player character on the way.</summary>
-    private static void PlayTo(HeadlessDriver d, int round)
-    {
-        while (EnemyBehaviour.round < round)
-        {
-            if (EnemyBehaviour.eventActivated)
-            {
-                d.Continue();
-            }
-            d.Kill();
-            DataBase.life = DataBase.lifeTotal;
-        }
-    }
-
     private static bool Completed(int quest) => DataBase.questCompleted[quest] && !DataBase.questActive[quest];
 
     [Theory]
@@ -102,11 +88,11 @@ public sealed class QuestTrackerTests
         // Another level's run adds nothing.
         var d = Taken(quest, SceneNames.Level1);
         DataBase.questINT[quest] = target - 2;
-        PlayTo(d, round);
+        d.PlayTo(round);
         Assert.Equal(target - 2, DataBase.questINT[quest]);
 
         d.Enter(scene);
-        PlayTo(d, round - 1);
+        d.PlayTo(round - 1);
         Assert.Equal(target - 2, DataBase.questINT[quest]);
         d.Kill();
         Assert.Equal(target - 1, DataBase.questINT[quest]);
@@ -115,7 +101,7 @@ public sealed class QuestTrackerTests
         Assert.False(DataBase.questCompleted[quest]);
 
         d.Enter(scene);
-        PlayTo(d, round);
+        d.PlayTo(round);
         Assert.True(Completed(quest));
         Assert.Equal(resets ? 0 : target, DataBase.questINT[quest]);
     }
@@ -131,7 +117,7 @@ public sealed class QuestTrackerTests
     public void A_single_run_completes_when_its_round_comes_with_its_condition(int quest, string scene, int round, int ally, int weapon, bool completes)
     {
         var d = Taken(quest, scene, setup: () => (DataBase.allyID, DataBase.weaponID) = (ally, weapon));
-        PlayTo(d, round - 1);
+        d.PlayTo(round - 1);
         Assert.False(DataBase.questCompleted[quest]);
         d.Kill();
         d.Step();
@@ -145,12 +131,12 @@ public sealed class QuestTrackerTests
         var d = Taken(9, SceneNames.Level3Pantano, setup: () => DataBase.itemSlot1 = ItemKind.FrascoSetus);
         DataBase.life = 1;
         d.Press("ItemSlot1");
-        PlayTo(d, 100);
+        d.PlayTo(100);
         d.Step(5);
         Assert.False(DataBase.questCompleted[9]);
 
         d.Enter(SceneNames.Level3Pantano);
-        PlayTo(d, 100);
+        d.PlayTo(100);
         Assert.True(Completed(9));
     }
 
@@ -163,7 +149,7 @@ public sealed class QuestTrackerTests
     {
         var d = Taken(quest, scene);
         DataBase.questINT[quest] = 2;
-        PlayTo(d, round);
+        d.PlayTo(round);
         var reached = DataBase.questINT[quest];
         d.Lose();
         d.Step(5);
@@ -174,7 +160,7 @@ public sealed class QuestTrackerTests
     public void A_run_that_finishes_the_mountain_and_kills_its_boss_adds_two_to_quest_16()
     {
         var d = Taken(16, SceneNames.Level4Mountain);
-        PlayTo(d, 101);
+        d.PlayTo(101);
         d.Step();
         Assert.Equal(2, DataBase.questINT[16]);
 
@@ -259,7 +245,7 @@ public sealed class QuestTrackerTests
     {
         // Without nightmare mode no goal is reached.
         var d = Taken(15, SceneNames.Level1_50);
-        PlayTo(d, 50);
+        d.PlayTo(50);
         Assert.DoesNotContain(true, DataBase.questBOOL);
 
         DataBase.nightmareMode = true;
@@ -270,7 +256,7 @@ public sealed class QuestTrackerTests
         foreach (var (scene, round) in goals)
         {
             d.Enter(scene);
-            PlayTo(d, round - 1);
+            d.PlayTo(round - 1);
             d.Step();
             Assert.False(DataBase.questCompleted[15]);
             d.Kill();
@@ -302,7 +288,7 @@ public sealed class QuestTrackerTests
             {
                 d.Enter(runs[i]);
             }
-            PlayTo(d, 100);
+            d.PlayTo(100);
             d.Kill();
             Assert.Equal(counts[i], DataBase.questINT[23]);
         }
