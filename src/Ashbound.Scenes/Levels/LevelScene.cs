@@ -1,6 +1,7 @@
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Quests;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
@@ -131,6 +132,7 @@ public static class LevelScene
         ItemsAndHazardsScene.AddDressing(scene, canvas);
 
         LevelFlow.FinalBoss(boss, canvas);
+        Node("QuestsManager", canvas, 0, 0, 0, 0).Add(new QuestsBehaviour { StepOrder = FightOrder.Quests });
         LevelFlow.Hud(canvas, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
         TapHint(canvas);
