@@ -1,10 +1,255 @@
+using System.Globalization;
+using Ashbound.Game.Blacksmith;
+using Ashbound.Game.State;
+using Ashbound.Runtime;
+using static Ashbound.Scenes.Layout;
+
 namespace Ashbound.Scenes;
 
-/// <summary>The blacksmith: its shop, recycling, tier upgrade and reinforcement panels.</summary>
+/// <summary>
+/// The blacksmith: a row of four buttons under the title opens the shop, recycling, tier upgrade
+/// and reinforcement panels, which fill the rest of the screen. They open and close on their
+/// own; the one opened last comes to the front, and closing it shows any other still open.
+/// Each workshop has its balances on top, its grid of 15 slots, its row of page tabs and its
+/// item card below.
+/// </summary>
 public static class BlacksmithSection
 {
+    private const int ArmorPictures = 20;
+    private const int WeaponPictures = 52;
+    private const int RingPictures = ItemIds.MaxRingId + 1;
+    private const float PanelTop = 155f;
+    private const float GridTop = 140f;
+    private const float TabsTop = 448f;
+    private const float CardTop = 505f;
+
+    private static readonly Rgba WorkshopColor = new(0.16f, 0.13f, 0.12f, 0.99f);
+    private static readonly Rgba LockColor = new(0.05f, 0.05f, 0.05f, 0.85f);
+
     public static void Build(LobbyPanels panels)
     {
-        _ = panels;
+        var screen = panels.blacksmith;
+        var holder = Node("Blacksmith", screen, 0, 0, 0, 0);
+        holder.Add(new AudioSource { Clip = "sfx_blacksmith" });
+        holder.Add(new AudioSource { Clip = "sfx_upgrade" });
+        holder.Add(new AudioSource { Clip = "sfx_recycle" });
+        var bs = new BlacksmithController
+        {
+            armor = InventorySection.Pictures("armor", ArmorPictures),
+            weapon = InventorySection.Pictures("weapon", WeaponPictures),
+            armorTextENG = InventorySection.Cards("armor_card_en", ArmorPictures),
+            armorTextESP = InventorySection.Cards("armor_card_es", ArmorPictures),
+            // The blacksmith's own order of weapon descriptions: by tier first.
+            weaponTextENG = InventorySection.Cards("smith_weapon_card_en", WeaponPictures),
+            weaponTextESP = InventorySection.Cards("smith_weapon_card_es", WeaponPictures),
+            ringTextENG = InventorySection.Cards("ring_card_en", RingPictures),
+            ringTextESP = InventorySection.Cards("ring_card_es", RingPictures),
+            slotInvtAmpliSelec = "page_tab_selected",
+            slotInvtAmpliDeselec = "page_tab",
+            frameStar = "frame_star",
+            transparente = "transparent",
+        };
+
+        bs.m_shop = Workshop(screen, "BlacksmithShop", 15, "Shop", "Tienda", bs.ButtonActivaShop, bs.ButtonCloseShop);
+        bs.m_recycle = Workshop(screen, "BlacksmithRecycle", 145, "Recycle", "Reciclar", bs.ButtonActivaReciclar, bs.ButtonCloseReciclar);
+        bs.m_upgrade = Workshop(screen, "BlacksmithUpgrade", 275, "Upgrade", "Mejorar", bs.ButtonActivaUpgrade, bs.ButtonCloseUpgrade);
+        bs.m_reinforcement = Workshop(screen, "BlacksmithReinforce", 405, "Reinforce", "Reforzar", bs.ButtonActivaReinforcement, bs.ButtonCloseReinforcement);
+
+        BuildShop(bs.m_shop, bs);
+        BuildRecycle(bs.m_recycle, bs);
+        BuildUpgrade(bs.m_upgrade, bs);
+        BuildReinforcement(bs.m_reinforcement, bs);
+
+        holder.Add(bs);
+    }
+
+    /// <summary>A workshop panel under the title, its opening button above it and its close button in its corner.</summary>
+    private static GameObject Workshop(GameObject screen, string name, float buttonX, string english, string spanish,
+        Action open, Action close)
+    {
+        var panel = Panel(name, screen, 0, PanelTop, CanvasWidth, CanvasHeight - PanelTop, WorkshopColor, shown: false);
+        Localise.Button(name + "Button", screen, buttonX, 85, 120, 60, () =>
+        {
+            panel.SetSiblingIndex(screen.Children.Count - 1);
+            open();
+        }, english, spanish);
+        Button("Close" + name + "Button", panel, panel.Size.X - 70, 5, 60, 60, "btn_close", close, "X", 32);
+        return panel;
+    }
+
+    // ---- the shop -------------------------------------------------------------------------
+
+    private static void BuildShop(GameObject panel, BlacksmithController bs)
+    {
+        Localise.Button("BlacksmithShopArmorTab", panel, 15, 10, 140, 55, bs.ButtonScrollArmadura, "Armor", "Armadura");
+        Localise.Button("BlacksmithShopWeaponTab", panel, 165, 10, 140, 55, bs.ButtonScrollArma, "Weapons", "Armas");
+        Localise.Button("BlacksmithShopRingTab", panel, 315, 10, 140, 55, bs.ButtonScrollAnillo, "Rings", "Anillos");
+
+        bs.scrollArmor = Entries(panel, "Armor", [ItemIds.ArmorModelIndex(1) ?? 0], "armor", bs.ButtonScrollArmor);
+        bs.scrollWeapon = Entries(panel, "Weapon",
+            [.. BlacksmithShopEntry.WeaponGoods.Skip(1).Select(id => ItemIds.WeaponModelIndex(id) ?? 0)], "weapon", bs.ButtonScrollWeapon);
+        bs.scrollRing = Entries(panel, "Ring", [.. BlacksmithShopEntry.RingGoods.Skip(1)], "ring", bs.ButtonScrollRing);
+        bs.scrollWeapon.SetActive(false);
+        bs.scrollRing.SetActive(false);
+
+        bs.imageText = Picture("BlacksmithShopDescription", panel, 20, 350, 300, 300, "card_empty").Get<Image>();
+        (bs.buyArmor, bs.priceArmor) = BuyButton(panel, "Armor", bs.ButtonBuyArmor);
+        (bs.buyWeapon, bs.priceWeapon) = BuyButton(panel, "Weapon", bs.ButtonBuyWeapon);
+        (bs.buyRing, bs.priceRing) = BuyButton(panel, "Ring", bs.ButtonBuyRing);
+    }
+
+    /// <summary>A tab's list: entry k (from 1) shows the slot picture of its good.</summary>
+    private static GameObject Entries(GameObject panel, string kind, int[] pictures, string prefix, Action<int> select)
+    {
+        var list = Node($"BlacksmithShop{kind}List", panel, 20, 80, 500, 255);
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            var entry = i + 1;
+            Button($"BlacksmithShop{kind}Entry{entry}", list, 5 + 123 * (i % 4), 5 + 125 * (i / 4), 115, 115,
+                prefix + "_" + pictures[i].ToString(CultureInfo.InvariantCulture), () => select(entry));
+        }
+        return list;
+    }
+
+    /// <summary>A tab's buy button showing the ash price; hidden until an entry for sale is selected.</summary>
+    private static (GameObject, Label) BuyButton(GameObject panel, string kind, Action buy)
+    {
+        var button = Button($"BlacksmithShopBuy{kind}", panel, 335, 500, 185, 80, "btn_buy", buy);
+        Picture($"BlacksmithShopBuy{kind}AshIcon", button, 10, 18, 44, 44, "icon_ash");
+        var price = Text($"BlacksmithShop{kind}Price", button, 58, 10, 120, 60, "", 28);
+        button.SetActive(false);
+        return (button, price);
+    }
+
+    // ---- the workshops ------------------------------------------------------------------
+
+    private static void BuildRecycle(GameObject panel, BlacksmithController bs)
+    {
+        bs.textCenitaShard = Balance(panel, "RecycleShards", 0, 0, "icon_shard");
+        bs.textCenitaGreatShard = Balance(panel, "RecycleGreatShards", 1, 0, "icon_great_shard");
+        bs.textCenitaChunk = Balance(panel, "RecycleChunks", 2, 0, "icon_chunk");
+        bs.textCenitaT4 = Balance(panel, "RecycleT4", 0, 1, "icon_cenita_t4");
+        GridSwitch(panel, "Recycle", bs.ButtonInventoryDisplay);
+
+        var armorGrid = Grid(panel, "RecycleArmor", bs.ButtonOpenTextArmor, stars: false);
+        var weaponGrid = Grid(panel, "RecycleWeapon", bs.ButtonOpenTextWeapon, stars: true);
+        (bs.armorInventory, bs.slotsArmor, bs.textSlotArmor) = (armorGrid.Root, armorGrid.Slots, armorGrid.Labels);
+        (bs.weaponInventory, bs.slotsWeapons, bs.textSlotWeapon, bs.starsImg) =
+            (weaponGrid.Root, weaponGrid.Slots, weaponGrid.Labels, weaponGrid.Stars);
+        weaponGrid.Root.SetActive(false);
+        (bs.slotsInvtAmpli, bs.buttonsActiveBuyInv) = PageTabs(panel, "Recycle", bs);
+
+        (bs.armorTextObj, bs.dmgArmorObj, bs.dmgArmor) = Card(panel, "RecycleArmorCard");
+        (bs.weaponTextObj, bs.dmgWeaponObj, bs.dmgWeapon) = Card(panel, "RecycleWeaponCard");
+        (bs.AshTextObj, _) = Reward(panel, "RecycleAshReward", 0, "icon_ash");
+        (bs.ShardTextObj, _) = Reward(panel, "RecycleShardReward", 1, "icon_shard");
+        (bs.GreatShardTextObj, _) = Reward(panel, "RecycleGreatShardReward", 2, "icon_great_shard");
+        (bs.ChunkTextObj, _) = Reward(panel, "RecycleChunkReward", 3, "icon_chunk");
+    }
+
+    private static void BuildUpgrade(GameObject panel, BlacksmithController bs)
+    {
+        bs.textCenitaShardUpgrade = Balance(panel, "UpgradeShards", 0, 0, "icon_shard");
+        bs.textCenitaGreatShardUpgrade = Balance(panel, "UpgradeGreatShards", 1, 0, "icon_great_shard");
+        bs.textCenitaChunkUpgrade = Balance(panel, "UpgradeChunks", 2, 0, "icon_chunk");
+        bs.textCenitaT4Upgrade = Balance(panel, "UpgradeT4", 0, 1, "icon_cenita_t4");
+        bs.textCandyUpgrade = Balance(panel, "UpgradeCandies", 1, 1, "icon_candy");
+        bs.textCandyCaneUpgrade = Balance(panel, "UpgradeCandyCanes", 2, 1, "icon_candy_cane");
+        GridSwitch(panel, "Upgrade", bs.ButtonInventoryDisplayUpgrade);
+
+        var armorGrid = Grid(panel, "UpgradeArmor", bs.ButtonOpenTextArmorUpgrade, stars: false);
+        var weaponGrid = Grid(panel, "UpgradeWeapon", bs.ButtonOpenTextWeaponUpgrade, stars: true);
+        (bs.armorInventoryUpgrade, bs.slotsArmorUpgrade, bs.textSlotArmorUpgrade) = (armorGrid.Root, armorGrid.Slots, armorGrid.Labels);
+        (bs.weaponInventoryUpgrade, bs.slotsWeaponsUpgrade, bs.textSlotWeaponUpgrade, bs.starsImgUpgrade) =
+            (weaponGrid.Root, weaponGrid.Slots, weaponGrid.Labels, weaponGrid.Stars);
+        weaponGrid.Root.SetActive(false);
+        (bs.slotsInvtAmpli2, bs.buttonsActiveBuyInv2) = PageTabs(panel, "Upgrade", bs);
+
+        (bs.armorTextObjUpgrade, bs.dmgArmorObjUpgrade, bs.dmgArmorUpgrade) = Card(panel, "UpgradeArmorCard");
+        (bs.weaponTextObjUpgrade, bs.dmgWeaponObjUpgrade, bs.dmgWeaponUpgrade) = Card(panel, "UpgradeWeaponCard");
+    }
+
+    private static void BuildReinforcement(GameObject panel, BlacksmithController bs)
+    {
+        bs.textGems = Balance(panel, "ReinforceGems", 0, 0, "icon_gem");
+        var grid = Grid(panel, "ReinforceWeapon", bs.OpenTextWeaponReinforcement, stars: true);
+        (bs.slotsWeaponsReinforcement, bs.textSlotWeaponReinforcement, bs.starsImgReinforcement) = (grid.Slots, grid.Labels, grid.Stars);
+        (bs.slotsInvtAmpli3, bs.buttonsActiveBuyInv3) = PageTabs(panel, "Reinforce", bs);
+        (bs.weaponTextObjReinforcement, bs.dmgWeaponObjReinforcement, bs.dmgWeaponReinforcement) = Card(panel, "ReinforceWeaponCard");
+    }
+
+    /// <summary>A balance with its icon, in one of two rows of three across the top of a workshop.</summary>
+    private static Label Balance(GameObject panel, string name, int column, int row, string icon)
+    {
+        var x = 15 + 150 * column;
+        var y = 8 + 40 * row;
+        Picture(name + "Icon", panel, x, y, 34, 34, icon);
+        return Text(name + "Text", panel, x + 38, y, 105, 34, "0", 24, align: TextAlign.Left);
+    }
+
+    private static void GridSwitch(GameObject panel, string name, Action<int> show)
+    {
+        Localise.Button(name + "ArmorGridButton", panel, 20, 88, 160, 48, () => show(0), "Armor", "Armadura");
+        Localise.Button(name + "WeaponGridButton", panel, 190, 88, 160, 48, () => show(1), "Weapons", "Armas");
+    }
+
+    private sealed record GridObjects(GameObject Root, Image?[] Slots, Label?[] Labels, Image?[] Stars);
+
+    /// <summary>15 slot buttons in three rows of five, each with its "+N" and, for weapons, its star frame.</summary>
+    private static GridObjects Grid(GameObject panel, string name, Action<int> open, bool stars)
+    {
+        var root = Node(name + "Inventory", panel, 20, GridTop, 500, 300);
+        var slots = new Image?[InventoryCapacity.SlotsPerPage];
+        var labels = new Label?[InventoryCapacity.SlotsPerPage];
+        var frames = new Image?[stars ? InventoryCapacity.SlotsPerPage : 0];
+        for (var k = 0; k < InventoryCapacity.SlotsPerPage; k++)
+        {
+            var position = k;
+            var slot = Button($"{name}Slot{k}", root, 4 + 100 * (k % 5), 4 + 100 * (k / 5), 92, 92, "", () => open(position));
+            slots[k] = slot.Get<Image>();
+            if (stars)
+            {
+                frames[k] = Picture($"{name}Slot{k}Star", slot, 4, 62, 50, 26, "transparent").Get<Image>();
+            }
+            labels[k] = Text($"{name}Slot{k}Plus", slot, 42, 58, 46, 30, "", 20, align: TextAlign.Right);
+        }
+        return new GridObjects(root, slots, labels, frames);
+    }
+
+    /// <summary>Ten page tabs with a lock over each of pages 1 to 9 that swallows presses until the page is bought.</summary>
+    private static (Image?[], GameObject?[]) PageTabs(GameObject panel, string name, BlacksmithController bs)
+    {
+        var tabs = new Image?[BoughtShopSlot.InventoryPages + 1];
+        var locks = new GameObject?[BoughtShopSlot.InventoryPages + 1];
+        for (var p = 0; p <= BoughtShopSlot.InventoryPages; p++)
+        {
+            var page = p;
+            var caption = (p + 1).ToString(CultureInfo.InvariantCulture);
+            tabs[p] = Button($"{name}PageTab{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "page_tab", () => bs.ActiveInv(page), caption, 20).Get<Image>();
+            if (p > 0)
+            {
+                locks[p] = Picture($"{name}PageLock{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "lock", LockColor, catchesPointer: true);
+            }
+        }
+        return (tabs, locks);
+    }
+
+    /// <summary>A hidden card: the description picture, its "+N" beside it; the card's controls go inside it.</summary>
+    private static (GameObject, GameObject, Label) Card(GameObject panel, string name)
+    {
+        var card = Picture(name, panel, 20, CardTop, 180, 180, "card_empty");
+        card.SetActive(false);
+        var plus = Text(name + "Plus", card, 185, 0, 90, 45, "", 30, align: TextAlign.Left);
+        return (card, plus.gameObject, plus);
+    }
+
+    /// <summary>A recycling reward: an icon and a "+N" text, hidden until a recycle shows it.</summary>
+    private static (GameObject, Label) Reward(GameObject panel, string name, int row, string icon)
+    {
+        var o = Node(name, panel, 400, CardTop + 45 * row, 130, 40);
+        Picture(name + "Icon", o, 0, 3, 34, 34, icon);
+        var text = Text(name + "Text", o, 38, 0, 92, 40, "", 24, align: TextAlign.Left);
+        o.SetActive(false);
+        return (o, text);
     }
 }
