@@ -49,7 +49,7 @@ public sealed partial class BlacksmithController
 
     public void ButtonActivaUpgrade() => Pictures.SetShown(m_upgrade, true);
 
-    /// <summary>Closing the upgrade panel also puts its cards away.</summary>
+    /// <summary>Closing the upgrade panel also puts its cards and buttons away.</summary>
     public void ButtonCloseUpgrade()
     {
         Pictures.SetShown(m_upgrade, false);
@@ -57,6 +57,8 @@ public sealed partial class BlacksmithController
         Pictures.SetShown(dmgArmorObjUpgrade, false);
         Pictures.SetShown(weaponTextObjUpgrade, false);
         Pictures.SetShown(dmgWeaponObjUpgrade, false);
+        Pictures.SetShown(buttonUpgradeArmor, false);
+        Pictures.SetShown(buttonUpgradeWeapon, false);
     }
 
     public void ButtonActivaReinforcement() => Pictures.SetShown(m_reinforcement, true);
@@ -89,6 +91,7 @@ public sealed partial class BlacksmithController
         OpenCard(armorTextObjUpgrade, dmgArmorObjUpgrade, weaponTextObjUpgrade, dmgWeaponObjUpgrade);
         armorSlotUpgrade = s;
         slotArmorIDUpgrade = id;
+        UpgradeCardRules(ArmorMode, id);
         DrawArmorCard(armorTextObjUpgrade, dmgArmorObjUpgrade, dmgArmorUpgrade, id);
     }
 
@@ -101,6 +104,7 @@ public sealed partial class BlacksmithController
         OpenCard(weaponTextObjUpgrade, dmgWeaponObjUpgrade, armorTextObjUpgrade, dmgArmorObjUpgrade);
         weaponSlotUpgrade = s;
         slotWeaponIDUpgrade = id;
+        UpgradeCardRules(WeaponMode, id);
         DrawWeaponCard(weaponTextObjUpgrade, dmgWeaponObjUpgrade, dmgWeaponUpgrade, id);
     }
 
@@ -113,6 +117,7 @@ public sealed partial class BlacksmithController
         OpenCard(armorTextObj, dmgArmorObj, weaponTextObj, dmgWeaponObj);
         armorSlot = s;
         slotArmorID = id;
+        RecycleCardRules(ArmorMode, s, id);
         DrawArmorCard(armorTextObj, dmgArmorObj, dmgArmor, id);
     }
 
@@ -125,6 +130,7 @@ public sealed partial class BlacksmithController
         OpenCard(weaponTextObj, dmgWeaponObj, armorTextObj, dmgArmorObj);
         weaponSlot = s;
         slotWeaponID = id;
+        RecycleCardRules(WeaponMode, s, id);
         DrawWeaponCard(weaponTextObj, dmgWeaponObj, dmgWeapon, id);
     }
 
@@ -137,6 +143,7 @@ public sealed partial class BlacksmithController
         OpenCard(weaponTextObjReinforcement, dmgWeaponObjReinforcement, null, null);
         weaponSlotReinforcement = s;
         slotWeaponIDReinforcement = id;
+        ReinforcementCardRules(id);
         DrawWeaponCard(weaponTextObjReinforcement, dmgWeaponObjReinforcement, dmgWeaponReinforcement, id);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ashbound.Game.Blacksmith;
+using Ashbound.Game.Build;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
@@ -54,6 +55,13 @@ public static class BlacksmithSection
         bs.m_recycle = Workshop(screen, "BlacksmithRecycle", 145, "Recycle", "Reciclar", bs.ButtonActivaReciclar, bs.ButtonCloseReciclar);
         bs.m_upgrade = Workshop(screen, "BlacksmithUpgrade", 275, "Upgrade", "Mejorar", bs.ButtonActivaUpgrade, bs.ButtonCloseUpgrade);
         bs.m_reinforcement = Workshop(screen, "BlacksmithReinforce", 405, "Reinforce", "Reforzar", bs.ButtonActivaReinforcement, bs.ButtonCloseReinforcement);
+
+        // The figures an upgrade of the worn gear restarts are the inventory's.
+        if (panels.Canvas.FindChild("Inventario")?.Get<InventarioController>() is { } inv)
+        {
+            (bs.playerAnim, bs.playerAnimInv, bs.playerAnimSkin) = (inv.playerAnimLobby, inv.playerAnim, inv.playerAnimSkin);
+            (bs.weaponAnim, bs.weaponAnimInv, bs.weaponAnimSkin) = (inv.weaponAnimLobby, inv.weaponAnim, inv.weaponAnimSkin);
+        }
 
         BuildShop(bs.m_shop, bs);
         BuildRecycle(bs.m_recycle, bs);
@@ -141,10 +149,13 @@ public static class BlacksmithSection
 
         (bs.armorTextObj, bs.dmgArmorObj, bs.dmgArmor) = Card(panel, "RecycleArmorCard");
         (bs.weaponTextObj, bs.dmgWeaponObj, bs.dmgWeapon) = Card(panel, "RecycleWeaponCard");
-        (bs.AshTextObj, _) = Reward(panel, "RecycleAshReward", 0, "icon_ash");
-        (bs.ShardTextObj, _) = Reward(panel, "RecycleShardReward", 1, "icon_shard");
-        (bs.GreatShardTextObj, _) = Reward(panel, "RecycleGreatShardReward", 2, "icon_great_shard");
-        (bs.ChunkTextObj, _) = Reward(panel, "RecycleChunkReward", 3, "icon_chunk");
+        // The recycle buttons are parts of their cards, so they go when a recycle hides the cards.
+        bs.buttonDestroyArmor = ActionButton(bs.armorTextObj, "RecycleArmorCardButton", () => bs.Reciclar(0), "Recycle", "Reciclar");
+        bs.buttonDestroyWeapon = ActionButton(bs.weaponTextObj, "RecycleWeaponCardButton", () => bs.Reciclar(1), "Recycle", "Reciclar");
+        (bs.AshTextObj, bs.AshText) = Reward(panel, "RecycleAshReward", 0, "icon_ash");
+        (bs.ShardTextObj, bs.ShardText) = Reward(panel, "RecycleShardReward", 1, "icon_shard");
+        (bs.GreatShardTextObj, bs.GreatShardText) = Reward(panel, "RecycleGreatShardReward", 2, "icon_great_shard");
+        (bs.ChunkTextObj, bs.ChunkText) = Reward(panel, "RecycleChunkReward", 3, "icon_chunk");
     }
 
     private static void BuildUpgrade(GameObject panel, BlacksmithController bs)
@@ -167,6 +178,56 @@ public static class BlacksmithSection
 
         (bs.armorTextObjUpgrade, bs.dmgArmorObjUpgrade, bs.dmgArmorUpgrade) = Card(panel, "UpgradeArmorCard");
         (bs.weaponTextObjUpgrade, bs.dmgWeaponObjUpgrade, bs.dmgWeaponUpgrade) = Card(panel, "UpgradeWeaponCard");
+        bs.buttonUpgradeArmor = ActionButton(bs.armorTextObjUpgrade, "UpgradeArmorCardButton", () => bs.ButtonUpgrade(0), "Upgrade", "Mejorar");
+        bs.buttonUpgradeWeapon = ActionButton(bs.weaponTextObjUpgrade, "UpgradeWeaponCardButton", () => bs.ButtonUpgrade(1), "Upgrade", "Mejorar");
+
+        GameObject A(UpgradeCostClass c) => Cost(bs.armorTextObjUpgrade, "UpgradeArmorCost" + c, c);
+        GameObject W(UpgradeCostClass c) => Cost(bs.weaponTextObjUpgrade, "UpgradeWeaponCost" + c, c);
+        (bs.UpgradeCostArmorT1, bs.UpgradeCostArmorT2, bs.UpgradeCostArmorT3) =
+            (A(UpgradeCostClass.T1), A(UpgradeCostClass.T2), A(UpgradeCostClass.ArmorT3));
+        (bs.UpgradeCostArmorHalloween, bs.UpgradeCostArmorChristmasT1, bs.UpgradeCostArmorChristmasT2) =
+            (A(UpgradeCostClass.Halloween), A(UpgradeCostClass.ChristmasT1), A(UpgradeCostClass.ChristmasT2));
+        (bs.UpgradeCostWeaponT1, bs.UpgradeCostWeaponT2, bs.UpgradeCostWeaponT3, bs.UpgradeCostWeaponHalloween) =
+            (W(UpgradeCostClass.T1), W(UpgradeCostClass.T2), W(UpgradeCostClass.WeaponT3), W(UpgradeCostClass.Halloween));
+        (bs.UpgradeCostWeaponChristmasT1, bs.UpgradeCostWeaponChristmasT2) = (W(UpgradeCostClass.ChristmasT1), W(UpgradeCostClass.ChristmasT2));
+        (bs.UpgradeCostWeaponNewYearT1, bs.UpgradeCostWeaponNewYearT2) = (W(UpgradeCostClass.NewYearT1), W(UpgradeCostClass.NewYearT2));
+    }
+
+    /// <summary>A cost class's price as icons and amounts, in two rows of three; hidden until a card shows it.</summary>
+    private static GameObject Cost(GameObject? card, string name, UpgradeCostClass cost)
+    {
+        var o = Node(name, card, 185, 50, 315, 100);
+        var price = UpgradeCosts.Of(cost);
+        (int Amount, string Icon)[] parts =
+        [
+            (price.Shards, "icon_shard"), (price.GreatShards, "icon_great_shard"), (price.Chunks, "icon_chunk"),
+            (price.Ash, "icon_ash"), (price.CurrencyAmount, CurrencyIcon(price.Currency)),
+        ];
+        var shown = parts.Where(p => p.Amount > 0).ToArray();
+        for (var i = 0; i < shown.Length; i++)
+        {
+            float x = 105 * (i % 3), y = 50 * (i / 3);
+            Picture($"{name}Icon{i}", o, x, y + 8, 28, 28, shown[i].Icon);
+            Text($"{name}Amount{i}", o, x + 30, y, 75, 44, shown[i].Amount.ToString(CultureInfo.InvariantCulture), 20, align: TextAlign.Left);
+        }
+        o.SetActive(false);
+        return o;
+    }
+
+    private static string CurrencyIcon(int currency) => currency switch
+    {
+        EventCurrencyKind.cenitaT4 => "icon_cenita_t4",
+        EventCurrencyKind.candies => "icon_candy",
+        EventCurrencyKind.candycane => "icon_candy_cane",
+        _ => "icon_chinese_money",
+    };
+
+    /// <summary>A card's action button below its "+N", hidden until the card's rules show it.</summary>
+    private static GameObject ActionButton(GameObject? card, string name, Action press, string english, string spanish)
+    {
+        var button = Localise.Button(name, card!, 185, 155, 200, 55, press, english, spanish);
+        button.SetActive(false);
+        return button;
     }
 
     private static void BuildReinforcement(GameObject panel, BlacksmithController bs)
@@ -176,6 +237,19 @@ public static class BlacksmithSection
         (bs.slotsWeaponsReinforcement, bs.textSlotWeaponReinforcement, bs.starsImgReinforcement) = (grid.Slots, grid.Labels, grid.Stars);
         (bs.slotsInvtAmpli3, bs.buttonsActiveBuyInv3) = PageTabs(panel, "Reinforce", bs);
         (bs.weaponTextObjReinforcement, bs.dmgWeaponObjReinforcement, bs.dmgWeaponReinforcement) = Card(panel, "ReinforceWeaponCard");
+        var card = bs.weaponTextObjReinforcement;
+        bs.stars = [.. Enumerable.Range(0, Reinforcement.MaxLevel).Select(i =>
+        {
+            var star = Picture($"ReinforceStar{i}", card, 185 + 44 * i, 50, 40, 40, "star");
+            star.SetActive(false);
+            return star;
+        })];
+        bs.critText = Text("ReinforceCritText", card, 185, 95, 315, 40, "", 24, align: TextAlign.Left);
+        bs.costGemsObj = Node("ReinforceGemPrice", card, 395, 160, 110, 45);
+        Picture("ReinforceGemPriceIcon", bs.costGemsObj, 0, 6, 34, 34, "icon_gem");
+        bs.costGemsText = Text("ReinforceGemPriceText", bs.costGemsObj, 38, 0, 72, 45, "6", 26, align: TextAlign.Left);
+        bs.costGemsObj.SetActive(false);
+        bs.buttonUpgradeReinforcement = ActionButton(card, "ReinforceWeaponCardButton", bs.ButtonReinforce, "Reinforce", "Reforzar");
     }
 
     /// <summary>A balance with its icon, in one of two rows of three across the top of a workshop.</summary>
