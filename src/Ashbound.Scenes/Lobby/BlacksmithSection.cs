@@ -24,7 +24,7 @@ public static class BlacksmithSection
     private const float TabsTop = 448f;
     private const float CardTop = 505f;
 
-    private static readonly Rgba WorkshopColor = new(0.16f, 0.13f, 0.12f, 0.99f);
+    private static readonly Rgba WorkshopColor = new(0.16f, 0.13f, 0.12f);
     private static readonly Rgba LockColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)
