@@ -173,7 +173,7 @@ public sealed partial class BlacksmithController
         {
             Pictures.Show(card?.Get<Image>(), armorText, picture);
         }
-        ShowCardPlus(plusHolder, plus, ItemIds.ArmorCardPlus(id));
+        Pictures.ShowCardPlus(plusHolder, plus, ItemIds.ArmorCardPlus(id));
     }
 
     /// <summary>A weapon card, by the cards' own picture order.</summary>
@@ -183,20 +183,6 @@ public sealed partial class BlacksmithController
         {
             Pictures.Show(card?.Get<Image>(), weaponText, picture);
         }
-        ShowCardPlus(plusHolder, plus, ItemIds.WeaponCardPlus(id));
-    }
-
-    /// <summary>"" hides the "+N", null leaves it, any other text is shown.</summary>
-    private static void ShowCardPlus(GameObject? holder, Label? label, string? plus)
-    {
-        if (plus is null)
-        {
-            return;
-        }
-        Pictures.SetShown(holder, plus.Length > 0);
-        if (plus.Length > 0 && label is not null)
-        {
-            label.Text = plus;
-        }
+        Pictures.ShowCardPlus(plusHolder, plus, ItemIds.WeaponCardPlus(id));
     }
 }

@@ -1,3 +1,4 @@
+using Ashbound.Game.Build;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 
@@ -57,15 +58,9 @@ public sealed partial class BlacksmithController
         {
             var e = i - counter1;
             var weaponId = DataBase.inventoryWeaponSlots[i];
-            var star = At(stars, e);
-            Show(star, ItemIds.IsStarForm(weaponId) ? frameStar : transparente);
-            if (star is not null)
-            {
-                // The empty picture draws nothing at all.
-                star.Enabled = star.Sprite != transparente;
-            }
-            Show(At(armorSlots, e), At(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
-            Show(At(weaponSlots, e), At(weapon, ItemIds.WeaponModelIndex(weaponId)));
+            Pictures.ShowStarFrame(Pictures.Entry(stars, e), weaponId, frameStar, transparente);
+            Pictures.Show(Pictures.Entry(armorSlots, e), Pictures.Entry(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
+            Pictures.Show(Pictures.Entry(weaponSlots, e), Pictures.Entry(weapon, ItemIds.WeaponModelIndex(weaponId)));
         }
     }
 
@@ -74,8 +69,8 @@ public sealed partial class BlacksmithController
         for (var i = counter1; i <= lenghtArraySlots && i < InventoryCapacity.Slots; i++)
         {
             var e = i - counter1;
-            SetText(At(armorLabels, e), ItemIds.ArmorSlotLabel(DataBase.inventoryArmorSlots[i]));
-            SetText(At(weaponLabels, e), ItemIds.WeaponSlotLabel(DataBase.inventoryWeaponSlots[i]));
+            Pictures.SetText(Pictures.Entry(armorLabels, e), ItemIds.ArmorSlotLabel(DataBase.inventoryArmorSlots[i]));
+            Pictures.SetText(Pictures.Entry(weaponLabels, e), ItemIds.WeaponSlotLabel(DataBase.inventoryWeaponSlots[i]));
         }
     }
 }

@@ -50,10 +50,10 @@ public sealed partial class BlacksmithController
         {
             PayReward(RecycleTiers.Reward(tier));
         }
-        SetText(AshText, "+" + Number(randomAsh));
-        SetText(ShardText, "+" + Number(randomCenitaT1));
-        SetText(GreatShardText, "+" + Number(randomCenitaT2));
-        SetText(ChunkText, "+" + Number(randomCenitaT3));
+        Pictures.SetText(AshText, "+" + Number(randomAsh));
+        Pictures.SetText(ShardText, "+" + Number(randomCenitaT1));
+        Pictures.SetText(GreatShardText, "+" + Number(randomCenitaT2));
+        Pictures.SetText(ChunkText, "+" + Number(randomCenitaT3));
         Pictures.SetShown(weaponTextObj, false);
         Pictures.SetShown(dmgWeaponObj, false);
         Pictures.SetShown(armorTextObj, false);
@@ -80,25 +80,19 @@ public sealed partial class BlacksmithController
         Pictures.SetShown(ShardTextObj, reward.Shards.Pays);
         Pictures.SetShown(GreatShardTextObj, reward.GreatShards.Pays);
         Pictures.SetShown(ChunkTextObj, reward.Chunks.Pays);
-        if (reward.Ash.Pays)
+        Pay(reward.Ash, ref randomAsh, ref DataBase.ash);
+        Pay(reward.Shards, ref randomCenitaT1, ref DataBase.cenitaT1);
+        Pay(reward.GreatShards, ref randomCenitaT2, ref DataBase.cenitaT2);
+        Pay(reward.Chunks, ref randomCenitaT3, ref DataBase.cenitaT3);
+    }
+
+    /// <summary>Draws an amount the tier pays, keeps it as the last of its kind and adds it to the balance.</summary>
+    private static void Pay(RewardRange range, ref int last, ref int balance)
+    {
+        if (range.Pays)
         {
-            randomAsh = Draw(reward.Ash);
-            DataBase.ash = Counters.SaturatingAdd(DataBase.ash, randomAsh);
-        }
-        if (reward.Shards.Pays)
-        {
-            randomCenitaT1 = Draw(reward.Shards);
-            DataBase.cenitaT1 = Counters.SaturatingAdd(DataBase.cenitaT1, randomCenitaT1);
-        }
-        if (reward.GreatShards.Pays)
-        {
-            randomCenitaT2 = Draw(reward.GreatShards);
-            DataBase.cenitaT2 = Counters.SaturatingAdd(DataBase.cenitaT2, randomCenitaT2);
-        }
-        if (reward.Chunks.Pays)
-        {
-            randomCenitaT3 = Draw(reward.Chunks);
-            DataBase.cenitaT3 = Counters.SaturatingAdd(DataBase.cenitaT3, randomCenitaT3);
+            last = Draw(range);
+            balance = Counters.SaturatingAdd(balance, last);
         }
     }
 
@@ -106,8 +100,8 @@ public sealed partial class BlacksmithController
 
     /// <summary>The card's item is still in its slot, unworn, and of a kind that may be recycled.</summary>
     private static bool Recyclable(int tipe, int slot, int id) => tipe == ArmorMode
-        ? StillHolds(DataBase.inventoryArmorSlots, slot, id) && !DataBase.armorEquiped[slot] && RecycleTiers.OfArmor(id) is not null
-        : StillHolds(DataBase.inventoryWeaponSlots, slot, id) && !DataBase.weaponEquiped[slot] && RecycleTiers.OfWeapon(id) is not null;
+        ? InventorySlots.StillHolds(DataBase.inventoryArmorSlots, slot, id) && !DataBase.armorEquiped[slot] && RecycleTiers.OfArmor(id) is not null
+        : InventorySlots.StillHolds(DataBase.inventoryWeaponSlots, slot, id) && !DataBase.weaponEquiped[slot] && RecycleTiers.OfWeapon(id) is not null;
 
     /// <summary>A recycling card offers its button only for an unworn item that may be recycled.</summary>
     private void RecycleCardRules(int tipe, int slot, int id) =>

@@ -25,7 +25,7 @@ public sealed partial class BlacksmithController
         var s = weaponSlotReinforcement;
         var id = slotWeaponIDReinforcement;
         var inventory = DataBase.inventoryWeaponSlots;
-        if (!StillHolds(inventory, s, id))
+        if (!InventorySlots.StillHolds(inventory, s, id))
         {
             Pictures.SetShown(buttonUpgradeReinforcement, false);
             return;
@@ -54,8 +54,8 @@ public sealed partial class BlacksmithController
             Pictures.SetShown(star, false);
         }
         Pictures.SetShown(costGemsObj, false);
-        SetText(costGemsText, Number(Reinforcement.GemPrice(0)));
-        SetText(critText, "");
+        Pictures.SetText(costGemsText, Number(Reinforcement.GemPrice(0)));
+        Pictures.SetText(critText, "");
         if (Reinforcement.LevelOf(id) is not { } level)
         {
             return;
@@ -64,14 +64,14 @@ public sealed partial class BlacksmithController
         {
             Pictures.SetShown(stars[i], true);
         }
-        SetText(critText, Reinforcement.CritText(level));
+        Pictures.SetText(critText, Reinforcement.CritText(level));
         if (level >= Reinforcement.MaxLevel)
         {
-            SetText(costGemsText, "");
+            Pictures.SetText(costGemsText, "");
             return;
         }
         var price = Reinforcement.GemPrice(level);
-        SetText(costGemsText, Number(price));
+        Pictures.SetText(costGemsText, Number(price));
         Pictures.SetShown(costGemsObj, true);
         Pictures.SetShown(buttonUpgradeReinforcement, Gems >= price);
     }

@@ -54,7 +54,7 @@ public sealed partial class BlacksmithController
         var slot = armorCard ? armorSlotUpgrade : weaponSlotUpgrade;
         var id = armorCard ? slotArmorIDUpgrade : slotWeaponIDUpgrade;
         // Another panel may have moved or changed the item since the card opened.
-        if (!StillHolds(inventory, slot, id))
+        if (!InventorySlots.StillHolds(inventory, slot, id))
         {
             Pictures.SetShown(armorCard ? buttonUpgradeArmor : buttonUpgradeWeapon, false);
             return;
@@ -133,8 +133,4 @@ public sealed partial class BlacksmithController
             a?.Play("idle");
         }
     }
-
-    /// <summary>The card's slot still holds the ID it showed; nothing may act on another item.</summary>
-    private static bool StillHolds(int[] inventory, int slot, int id) =>
-        id >= 1 && slot >= 0 && slot < inventory.Length && inventory[slot] == id;
 }

@@ -151,17 +151,17 @@ public sealed partial class BlacksmithController : Behaviour
         var greatShards = Number(DataBase.cenitaT2);
         var chunks = Number(DataBase.cenitaT3);
         var t4 = Number(DataBase.eventCurrency[EventCurrencyKind.cenitaT4]);
-        SetText(textCenitaShard, shards);
-        SetText(textCenitaShardUpgrade, shards);
-        SetText(textCenitaGreatShard, greatShards);
-        SetText(textCenitaGreatShardUpgrade, greatShards);
-        SetText(textCenitaChunk, chunks);
-        SetText(textCenitaChunkUpgrade, chunks);
-        SetText(textCenitaT4, t4);
-        SetText(textCenitaT4Upgrade, t4);
-        SetText(textCandyUpgrade, Number(DataBase.eventCurrency[EventCurrencyKind.candies]));
-        SetText(textCandyCaneUpgrade, Number(DataBase.eventCurrency[EventCurrencyKind.candycane]));
-        SetText(textGems, Number(DataBase.eventCurrency[EventCurrencyKind.gems]));
+        Pictures.SetText(textCenitaShard, shards);
+        Pictures.SetText(textCenitaShardUpgrade, shards);
+        Pictures.SetText(textCenitaGreatShard, greatShards);
+        Pictures.SetText(textCenitaGreatShardUpgrade, greatShards);
+        Pictures.SetText(textCenitaChunk, chunks);
+        Pictures.SetText(textCenitaChunkUpgrade, chunks);
+        Pictures.SetText(textCenitaT4, t4);
+        Pictures.SetText(textCenitaT4Upgrade, t4);
+        Pictures.SetText(textCandyUpgrade, Number(DataBase.eventCurrency[EventCurrencyKind.candies]));
+        Pictures.SetText(textCandyCaneUpgrade, Number(DataBase.eventCurrency[EventCurrencyKind.candycane]));
+        Pictures.SetText(textGems, Number(DataBase.eventCurrency[EventCurrencyKind.gems]));
     }
 
     // ---- pages ----------------------------------------------------------------------
@@ -177,9 +177,9 @@ public sealed partial class BlacksmithController : Behaviour
         {
             if (PageBought(p))
             {
-                Pictures.SetShown(At(buttonsActiveBuyInv, p), false);
-                Pictures.SetShown(At(buttonsActiveBuyInv2, p), false);
-                Pictures.SetShown(At(buttonsActiveBuyInv3, p), false);
+                Pictures.SetShown(Pictures.Entry(buttonsActiveBuyInv, p), false);
+                Pictures.SetShown(Pictures.Entry(buttonsActiveBuyInv2, p), false);
+                Pictures.SetShown(Pictures.Entry(buttonsActiveBuyInv3, p), false);
             }
         }
     }
@@ -199,13 +199,13 @@ public sealed partial class BlacksmithController : Behaviour
         counter1 = PageSlots * page;
         for (var i = 0; i < slotsInvtAmpli.Length; i++)
         {
-            Show(At(slotsInvtAmpli, i), slotInvtAmpliDeselec);
-            Show(At(slotsInvtAmpli2, i), slotInvtAmpliDeselec);
-            Show(At(slotsInvtAmpli3, i), slotInvtAmpliDeselec);
+            Pictures.Show(Pictures.Entry(slotsInvtAmpli, i), slotInvtAmpliDeselec);
+            Pictures.Show(Pictures.Entry(slotsInvtAmpli2, i), slotInvtAmpliDeselec);
+            Pictures.Show(Pictures.Entry(slotsInvtAmpli3, i), slotInvtAmpliDeselec);
         }
-        Show(At(slotsInvtAmpli, page), slotInvtAmpliSelec);
-        Show(At(slotsInvtAmpli2, page), slotInvtAmpliSelec);
-        Show(At(slotsInvtAmpli3, page), slotInvtAmpliSelec);
+        Pictures.Show(Pictures.Entry(slotsInvtAmpli, page), slotInvtAmpliSelec);
+        Pictures.Show(Pictures.Entry(slotsInvtAmpli2, page), slotInvtAmpliSelec);
+        Pictures.Show(Pictures.Entry(slotsInvtAmpli3, page), slotInvtAmpliSelec);
     }
 
     private static bool PageBought(int page) => DataBase.boughtShop[BoughtShopSlot.InventoryPage(page)];
@@ -268,23 +268,4 @@ public sealed partial class BlacksmithController : Behaviour
     // ---- small helpers ----------------------------------------------------------------
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static T? At<T>(T[] items, int? index) where T : class? =>
-        index is { } i && i >= 0 && i < items.Length ? items[i] : null;
-
-    private static void Show(Image? image, string? sprite)
-    {
-        if (image is not null && sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
-    }
-
-    private static void SetText(Label? label, string? text)
-    {
-        if (label is not null && text is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -133,18 +133,12 @@ public static class BlacksmithSection
 
     private static void BuildRecycle(GameObject panel, BlacksmithController bs)
     {
-        bs.textCenitaShard = Balance(panel, "RecycleShards", 0, 0, "icon_shard");
-        bs.textCenitaGreatShard = Balance(panel, "RecycleGreatShards", 1, 0, "icon_great_shard");
-        bs.textCenitaChunk = Balance(panel, "RecycleChunks", 2, 0, "icon_chunk");
-        bs.textCenitaT4 = Balance(panel, "RecycleT4", 0, 1, "icon_cenita_t4");
-        GridSwitch(panel, "Recycle", bs.ButtonInventoryDisplay);
-
-        var armorGrid = Grid(panel, "RecycleArmor", bs.ButtonOpenTextArmor, stars: false);
-        var weaponGrid = Grid(panel, "RecycleWeapon", bs.ButtonOpenTextWeapon, stars: true);
+        var balances = Balances(panel, "Recycle", Materials);
+        (bs.textCenitaShard, bs.textCenitaGreatShard, bs.textCenitaChunk, bs.textCenitaT4) = (balances[0], balances[1], balances[2], balances[3]);
+        var (armorGrid, weaponGrid) = GridPair(panel, "Recycle", bs.ButtonInventoryDisplay, bs.ButtonOpenTextArmor, bs.ButtonOpenTextWeapon);
         (bs.armorInventory, bs.slotsArmor, bs.textSlotArmor) = (armorGrid.Root, armorGrid.Slots, armorGrid.Labels);
         (bs.weaponInventory, bs.slotsWeapons, bs.textSlotWeapon, bs.starsImg) =
             (weaponGrid.Root, weaponGrid.Slots, weaponGrid.Labels, weaponGrid.Stars);
-        weaponGrid.Root.SetActive(false);
         (bs.slotsInvtAmpli, bs.buttonsActiveBuyInv) = PageTabs(panel, "Recycle", bs);
 
         (bs.armorTextObj, bs.dmgArmorObj, bs.dmgArmor) = Card(panel, "RecycleArmorCard");
@@ -160,20 +154,14 @@ public static class BlacksmithSection
 
     private static void BuildUpgrade(GameObject panel, BlacksmithController bs)
     {
-        bs.textCenitaShardUpgrade = Balance(panel, "UpgradeShards", 0, 0, "icon_shard");
-        bs.textCenitaGreatShardUpgrade = Balance(panel, "UpgradeGreatShards", 1, 0, "icon_great_shard");
-        bs.textCenitaChunkUpgrade = Balance(panel, "UpgradeChunks", 2, 0, "icon_chunk");
-        bs.textCenitaT4Upgrade = Balance(panel, "UpgradeT4", 0, 1, "icon_cenita_t4");
-        bs.textCandyUpgrade = Balance(panel, "UpgradeCandies", 1, 1, "icon_candy");
-        bs.textCandyCaneUpgrade = Balance(panel, "UpgradeCandyCanes", 2, 1, "icon_candy_cane");
-        GridSwitch(panel, "Upgrade", bs.ButtonInventoryDisplayUpgrade);
-
-        var armorGrid = Grid(panel, "UpgradeArmor", bs.ButtonOpenTextArmorUpgrade, stars: false);
-        var weaponGrid = Grid(panel, "UpgradeWeapon", bs.ButtonOpenTextWeaponUpgrade, stars: true);
+        var balances = Balances(panel, "Upgrade", [.. Materials, ("Candies", "icon_candy"), ("CandyCanes", "icon_candy_cane")]);
+        (bs.textCenitaShardUpgrade, bs.textCenitaGreatShardUpgrade, bs.textCenitaChunkUpgrade) = (balances[0], balances[1], balances[2]);
+        (bs.textCenitaT4Upgrade, bs.textCandyUpgrade, bs.textCandyCaneUpgrade) = (balances[3], balances[4], balances[5]);
+        var (armorGrid, weaponGrid) = GridPair(panel, "Upgrade", bs.ButtonInventoryDisplayUpgrade,
+            bs.ButtonOpenTextArmorUpgrade, bs.ButtonOpenTextWeaponUpgrade);
         (bs.armorInventoryUpgrade, bs.slotsArmorUpgrade, bs.textSlotArmorUpgrade) = (armorGrid.Root, armorGrid.Slots, armorGrid.Labels);
         (bs.weaponInventoryUpgrade, bs.slotsWeaponsUpgrade, bs.textSlotWeaponUpgrade, bs.starsImgUpgrade) =
             (weaponGrid.Root, weaponGrid.Slots, weaponGrid.Labels, weaponGrid.Stars);
-        weaponGrid.Root.SetActive(false);
         (bs.slotsInvtAmpli2, bs.buttonsActiveBuyInv2) = PageTabs(panel, "Upgrade", bs);
 
         (bs.armorTextObjUpgrade, bs.dmgArmorObjUpgrade, bs.dmgArmorUpgrade) = Card(panel, "UpgradeArmorCard");
@@ -232,7 +220,7 @@ public static class BlacksmithSection
 
     private static void BuildReinforcement(GameObject panel, BlacksmithController bs)
     {
-        bs.textGems = Balance(panel, "ReinforceGems", 0, 0, "icon_gem");
+        bs.textGems = Balances(panel, "Reinforce", [("Gems", "icon_gem")])[0];
         var grid = Grid(panel, "ReinforceWeapon", bs.OpenTextWeaponReinforcement, stars: true);
         (bs.slotsWeaponsReinforcement, bs.textSlotWeaponReinforcement, bs.starsImgReinforcement) = (grid.Slots, grid.Labels, grid.Stars);
         (bs.slotsInvtAmpli3, bs.buttonsActiveBuyInv3) = PageTabs(panel, "Reinforce", bs);
@@ -252,19 +240,34 @@ public static class BlacksmithSection
         bs.buttonUpgradeReinforcement = ActionButton(card, "ReinforceWeaponCardButton", bs.ButtonReinforce, "Reinforce", "Reforzar");
     }
 
-    /// <summary>A balance with its icon, in one of two rows of three across the top of a workshop.</summary>
-    private static Label Balance(GameObject panel, string name, int column, int row, string icon)
+    /// <summary>The materials both workshops show, by name and icon.</summary>
+    private static readonly (string Name, string Icon)[] Materials =
+        [("Shards", "icon_shard"), ("GreatShards", "icon_great_shard"), ("Chunks", "icon_chunk"), ("T4", "icon_cenita_t4")];
+
+    /// <summary>Balances with their icons, in rows of three across the top of a workshop.</summary>
+    private static Label[] Balances(GameObject panel, string workshop, (string Name, string Icon)[] kinds)
     {
-        var x = 15 + 150 * column;
-        var y = 8 + 40 * row;
-        Picture(name + "Icon", panel, x, y, 34, 34, icon);
-        return Text(name + "Text", panel, x + 38, y, 105, 34, "0", 24, align: TextAlign.Left);
+        var labels = new Label[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var name = workshop + kinds[i].Name;
+            float x = 15 + 150 * (i % 3), y = 8 + 40 * (i / 3);
+            Picture(name + "Icon", panel, x, y, 34, 34, kinds[i].Icon);
+            labels[i] = Text(name + "Text", panel, x + 38, y, 105, 34, "0", 24, align: TextAlign.Left);
+        }
+        return labels;
     }
 
-    private static void GridSwitch(GameObject panel, string name, Action<int> show)
+    /// <summary>An armor grid and a weapon grid in one place, with the two buttons that switch between them; armor first.</summary>
+    private static (GridObjects Armor, GridObjects Weapon) GridPair(GameObject panel, string workshop, Action<int> show,
+        Action<int> openArmor, Action<int> openWeapon)
     {
-        Localise.Button(name + "ArmorGridButton", panel, 20, 88, 160, 48, () => show(0), "Armor", "Armadura");
-        Localise.Button(name + "WeaponGridButton", panel, 190, 88, 160, 48, () => show(1), "Weapons", "Armas");
+        Localise.Button(workshop + "ArmorGridButton", panel, 20, 88, 160, 48, () => show(0), "Armor", "Armadura");
+        Localise.Button(workshop + "WeaponGridButton", panel, 190, 88, 160, 48, () => show(1), "Weapons", "Armas");
+        var armor = Grid(panel, workshop + "Armor", openArmor, stars: false);
+        var weapon = Grid(panel, workshop + "Weapon", openWeapon, stars: true);
+        weapon.Root.SetActive(false);
+        return (armor, weapon);
     }
 
     private sealed record GridObjects(GameObject Root, Image?[] Slots, Label?[] Labels, Image?[] Stars);
