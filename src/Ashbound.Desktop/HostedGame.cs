@@ -35,7 +35,17 @@ public sealed class HostedGame : IDisposable
         World.Services.Set<IGameSignIn>(new LocalSignIn(World, settings.DataFolder));
         World.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
         World.Services.Set<IApplicationShell>(Shell);
-        Ready = ReadyAsync(serverStart ?? Task.FromResult<Ashbound.Server.RunningGameServer?>(null), _reachability);
+        if (serverStart is null)
+        {
+            // Nothing to wait for: the first steps already see the server's state.
+            _reachability.ProbeNow(TimeSpan.FromSeconds(1));
+            _reachability.StartProbing(TimeSpan.FromSeconds(2));
+            Ready = Task.CompletedTask;
+        }
+        else
+        {
+            Ready = ReadyAsync(serverStart, _reachability);
+        }
     }
 
     /// <summary>
