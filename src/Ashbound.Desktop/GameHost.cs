@@ -1,7 +1,4 @@
 using Ashbound.Desktop.Art;
-using Ashbound.Desktop.Services;
-using Ashbound.Game;
-using Ashbound.Game.Platform;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -50,49 +47,20 @@ internal static class GameHost
         }
     }
 
-    /// <summary>
-    /// The game is ready to step once the server answers: the embedded one has started, or a
-    /// configured one has answered (or not) its first probe. Until then frames are drawn and
-    /// no fixed step runs, so the start screen shows at once without first claiming "offline".
-    /// </summary>
-    private static async Task ReadyAsync(Task<RunningGameServer?> serverStart, ServerReachability reachability)
-    {
-        if (await serverStart.ConfigureAwait(false) is not null)
-        {
-            reachability.MarkReachable();
-        }
-        else
-        {
-            await reachability.ProbeOnceAsync(TimeSpan.FromSeconds(1)).ConfigureAwait(false);
-        }
-        reachability.StartProbing(TimeSpan.FromSeconds(2));
-    }
-
     private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<RunningGameServer?> serverStart)
     {
-        var catalog = GameScenes.Catalog();
-        GameState.ResetAll();
-        var world = new World(catalog) { LogSink = Console.WriteLine };
-        using var http = new HttpService(world);
-        using var reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
-        var shell = new ApplicationShell(world);
-        world.Services.Set(settings.Game with { DevelopmentMode = settings.Game.DevelopmentMode || settings.Dev });
-        world.Services.Set<IHttpService>(http);
-        world.Services.Set<INetworkReachability>(reachability);
-        world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));
-        world.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
-        world.Services.Set<IApplicationShell>(shell);
-        var ready = ReadyAsync(serverStart, reachability);
+        using var game = new HostedGame(settings, serverStart);
+        var world = game.World;
 
         OpenWindow(settings.Dev);
         try
         {
             using var fonts = Fonts.Load(world.WriteLog);
             using var atlas = PictureAtlas.Finish(pictures);
-            using var sound = new SoundPlayer(world.WriteLog);
+            using var sound = new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev));
             var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);
-            return Loop(world, settings, shell, renderer, sound, ready);
+            return Loop(game, settings, renderer, sound);
         }
         finally
         {
@@ -100,9 +68,11 @@ internal static class GameHost
         }
     }
 
+    private static TraceLogLevel TraceLevel(bool dev) => dev ? TraceLogLevel.Info : TraceLogLevel.Warning;
+
     private static void OpenWindow(bool dev)
     {
-        Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel(dev));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)CanvasView.Width, (int)CanvasView.Height, "Ashbound");
         Raylib.SetTargetFPS(TargetFps);
@@ -124,13 +94,15 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound, Task ready)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, SoundPlayer sound)
     {
+        var world = game.World;
         var accumulator = 0.0;
         var frames = 0;
         var presses = ScriptedPresses.Parse(settings.Press);
         while (true)
         {
+            var ready = game.Ready;
             if (ready.IsFaulted)
             {
                 var reason = ready.Exception?.GetBaseException().Message;
@@ -157,10 +129,16 @@ internal static class GameHost
             sound.Update(world);
 
             frames++;
-            var last = shell.QuitRequested || Raylib.WindowShouldClose() || (settings.Frames > 0 && frames >= settings.Frames);
+            if (Raylib.WindowShouldClose())
+            {
+                game.RequestClose();
+            }
+            var last = game.Ended || (settings.Frames > 0 && frames >= settings.Frames);
+            // The picture is the canvas at its own size, whatever the window's.
+            var saved = !last || settings.Screenshot.Length == 0
+                || Screenshot.SaveCanvas(settings.Screenshot, canvas => renderer.Draw(world, canvas));
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
-            var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
             Raylib.EndDrawing();
             if (frames == 1 && settings.Dev)
             {

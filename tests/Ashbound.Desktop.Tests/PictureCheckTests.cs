@@ -3,7 +3,7 @@ using Ashbound.Desktop.Art;
 namespace Ashbound.Desktop.Tests;
 
 /// <summary>Every picture the game can show has a picture in the atlas.</summary>
-[Collection("GameState")]
+[Collection("World")]
 public sealed class PictureCheckTests
 {
     [Fact]

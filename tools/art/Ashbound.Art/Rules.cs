@@ -99,6 +99,14 @@ internal sealed partial class Rules
         Add(@"^fog$", _ => Single(256, 64, true, new RawLayer("<defs><filter id=\"{a}\"><feGaussianBlur stdDeviation=\"8\"/></filter></defs><g filter=\"url(#{a})\" fill=\"#fff\" opacity=\"0.8\"><ellipse cx=\"50\" cy=\"36\" rx=\"50\" ry=\"14\"/><ellipse cx=\"130\" cy=\"30\" rx=\"60\" ry=\"16\"/><ellipse cx=\"210\" cy=\"36\" rx=\"45\" ry=\"12\"/></g>")));
         Add(@"^(counter_unit|counter_ten|ash_units|ash_tens)_(\d+)$", m => Digit(m.Groups[2].Value));
 
+        // ---- the tutorial's fight, shop goods, loot, quest marks: by the words in their names -----
+        Add(@"^round_(unit|ten)_(\d+)$", m => Digit(m.Groups[2].Value));
+        Add(@"^anim_tutorial_enemy_\d+$", _ => Enemy("enemy_zombie"));
+        Add(@"^fx_tutorial_(.+)$", m => ItemLike("fx", m.Groups[1].Value));
+        Add(@"^bg_tutorial$", _ => Place("castle"));
+        Add(@"^anim_chest_(.+)$", m => m.Groups[1].Value.Contains("anniversary", StringComparison.Ordinal) ? Icon("open-treasure-chest", "#c070b0") : Icon("open-treasure-chest", Gold));
+        Add(@"^(loot|shop|cloth|essence|icon|quest|map|reward|preview|acquired|star|anim_quest)(_.*)?$", m => ByWords(m.Value));
+
         // ---- places -----------------------------------------------------------------------------
         Add(@"^bg_(castle|forest|swamp|mountain|catacombs|coliseum|lobby|start)$", m => Place(m.Groups[1].Value));
     }
@@ -543,6 +551,32 @@ internal sealed partial class Rules
         "anniversary_legendary" => Icon("locked-chest", "#e060c0"),
         _ => null,
     };
+
+    private static readonly (string Word, string Icon, string Colour)[] Words =
+    [
+        ("chest", "chest", "#b07a44"), ("ring", "ring", Gold), ("armor", "breastplate", "#dfe4ee"), ("sword", "broadsword", Gold),
+        ("axe", "battle-axe", Gold), ("katana", "katana", Gold), ("mace", "spiked-mace", Gold), ("staff", "wizard-staff", "#c09060"),
+        ("gs_star", "star-satellites", Gold), ("gold", "two-coins", Gold), ("coin", "two-coins", Gold), ("money", "two-coins", "#e04848"),
+        ("ash", "burning-embers", "#c0b0a8"), ("gem", "gems", "#80d0f0"), ("great_shard", "crystal-growth", "#c080f0"),
+        ("shard", "crystal-growth", "#80d0f0"), ("chunk", "stone-block", "#a0a0a8"), ("cand", "candy-canes", "#e04848"),
+        ("cenita", "hot-meal", "#f09a3c"), ("cloth", "rolled-cloth", "#c09060"), ("essence", "fluffy-flame", "#a070e0"),
+        ("marker_nightmare", "position-marker", "#e04848"), ("marker", "position-marker", Gold), ("map", "treasure-map", "#c0a070"),
+        ("completed", "check-mark", "#7ad07a"), ("claimed", "check-mark", "#7ad07a"), ("acquired", "check-mark", "#7ad07a"),
+        ("taken", "scroll-unfurled", "#c0a070"), ("quest", "scroll-unfurled", "#c0a070"), ("reward", "star-medal", Gold),
+        ("anniversary", "party-popper", "#c070b0"), ("empty", "square", "#4a4050"), ("star", "round-star", Gold),
+    ];
+
+    private static Picture ByWords(string name)
+    {
+        foreach (var (word, icon, colour) in Words)
+        {
+            if (name.Contains(word, StringComparison.Ordinal))
+            {
+                return name.StartsWith("icon_", StringComparison.Ordinal) ? Icon(icon, colour) : Framed(icon, colour, "#8a7050");
+            }
+        }
+        return Framed("star-medal", Gold, "#8a7050");
+    }
 
     // ---- the logo and the places -----------------------------------------------------------------
 
