@@ -13,9 +13,6 @@ namespace Ashbound.Desktop;
 /// </summary>
 internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<string, bool> hasIcon)
 {
-    /// <summary>The name of the frame every lobby panel wears: opaque, framed, with a title bar.</summary>
-    public const string Sheet = "panel_sheet";
-
     /// <summary>The height of a lobby panel's title bar, where its title and close button sit.</summary>
     public const float TitleBarHeight = 84f;
 
@@ -46,7 +43,7 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
         var key = (name, language, (int)MathF.Round(r.W), (int)MathF.Round(r.H));
         if (!_layouts.TryGetValue(key, out var laidOut))
         {
-            laidOut = Make(name, language, r.W, r.H, image);
+            laidOut = Make(name, language, r.W, r.H);
             _layouts[key] = laidOut;
         }
         if (laidOut is null)
@@ -88,15 +85,15 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
         }
     }
 
-    private Layout? Make(string name, int language, float w, float h, Image image)
+    private Layout? Make(string name, int language, float w, float h)
     {
-        if (name == Sheet)
-        {
-            return new Layout(SheetOps(w, h, image.Color));
-        }
         if (TextPictures.Compose(name, language) is not { } picture)
         {
             return null;
+        }
+        if (picture.Look == TextLook.Sheet)
+        {
+            return new Layout(SheetOps(w, h));
         }
         var ops = new List<Op>();
         var icon = picture.Icon is { } i && hasIcon(i) ? i : null;
@@ -132,10 +129,10 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
         return new Layout([.. ops]);
     }
 
-    private static Op[] SheetOps(float w, float h, Rgba fill) =>
+    private static Op[] SheetOps(float w, float h) =>
     [
-        // The image's own colour is the panel's, made opaque; the frame and the bar are drawn over it.
-        new(OpKind.Box, 0f, 0f, w, h, new Rgba(1f, 1f, 1f, 1f / MathF.Max(0.01f, fill.A))),
+        // The image's own colour is the panel's; the frame and the bar are drawn over it.
+        new(OpKind.Box, 0f, 0f, w, h, new Rgba(1f, 1f, 1f)),
         new(OpKind.Box, 6f, 6f, w - 12f, TitleBarHeight - 6f, new Rgba(0.24f, 0.16f, 0.12f), Roundness(w - 12f, TitleBarHeight - 6f, 10f), Tinted: false),
         new(OpKind.Box, 6f, TitleBarHeight - 3f, w - 12f, 3f, Border, 0f, Tinted: false),
         new(OpKind.Outline, 3f, 3f, w - 6f, h - 6f, Border, Roundness(w - 6f, h - 6f, 14f), Tinted: false),

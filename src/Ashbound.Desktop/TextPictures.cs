@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Quests;
 using Ashbound.Game.State;
+using Ashbound.Scenes;
 
 namespace Ashbound.Desktop;
 
@@ -31,6 +33,9 @@ internal enum TextLook
 
     /// <summary>What keeps something locked.</summary>
     Lock,
+
+    /// <summary>A lobby panel: opaque, framed, with a title bar along its top.</summary>
+    Sheet,
 }
 
 /// <summary>
@@ -47,6 +52,9 @@ internal sealed record TextPicture(TextLook Look, string Heading, string Body = 
 /// </summary>
 internal static class TextPictures
 {
+    /// <summary>The frame every lobby panel wears.</summary>
+    public const string Sheet = "panel_sheet";
+
     public const int English = 0;
     public const int Spanish = 1;
 
@@ -60,6 +68,7 @@ internal static class TextPictures
 
     private static readonly Regex Lore = new(@"^lore_page(\d+)_stage\d+$", RegexOptions.CultureInvariant);
     private static readonly Regex FightPanel = new(@"^panel_(castle50|castle|forest|swamp|mountain|catacombs)_(round(\d+)|win|win_again|win_nightmare|win_nightmare_again|end|end_nightmare|unused)$", RegexOptions.CultureInvariant);
+    private static readonly Regex QuestName = new(@"^quest_(\d+)_[a-z0-9_]+$", RegexOptions.CultureInvariant);
     private static readonly Regex Numbered = new(@"^(weapon_card|smith_weapon_card|armor_card|ring_card|skin_card|ally_skin_card)_(\d+)$", RegexOptions.CultureInvariant);
 
     public static IReadOnlyDictionary<string, string> Table(int language) => language == Spanish ? SpanishTexts.Table : EnglishTexts.Table;
@@ -87,6 +96,10 @@ internal static class TextPictures
     {
         var (language, key) = Split(name, chosenLanguage);
         var words = Table(language);
+        if (key == Sheet)
+        {
+            return new TextPicture(TextLook.Sheet, "");
+        }
         if (Frames.Contains(key))
         {
             return new TextPicture(TextLook.Frame, "");
@@ -102,6 +115,10 @@ internal static class TextPictures
         if (FightPanel.Match(key) is { Success: true } panel)
         {
             return PanelOf(panel, words);
+        }
+        if (QuestName.Match(key) is { Success: true } quest)
+        {
+            return QuestOf(key, int.Parse(quest.Groups[1].Value, CultureInfo.InvariantCulture), words);
         }
         return key switch
         {
@@ -172,6 +189,26 @@ internal static class TextPictures
         }
         return Formatted(TextLook.Panel, "panel_" + kind, words, "marker_boss", place);
     }
+
+    /// <summary>A quest: what it asks, with its target and round, and what it pays, from the quest table.</summary>
+    private static TextPicture? QuestOf(string key, int id, IReadOnlyDictionary<string, string> words)
+    {
+        if (QuestTable.Of(id) is not { } quest || Formatted(TextLook.Card, key, words, "icon_quest_reward", quest.Target, quest.Round) is not { } p)
+        {
+            return null;
+        }
+        var reward = quest.Reward;
+        var pays = reward.Kind switch
+        {
+            QuestRewardKind.Spell => Heading(words, "spell_" + LoadoutSection.SpellNames[reward.Amount]),
+            QuestRewardKind.Item => Heading(words, "item_" + LoadoutSection.ItemNames[reward.Amount]),
+            QuestRewardKind.Ring => Heading(words, "ring_" + reward.Amount.ToString(CultureInfo.InvariantCulture)),
+            _ => Format(words["reward_" + reward.Kind], reward.Amount),
+        };
+        return p with { Body = p.Body + "\n" + Format(words["quest_reward"], pays) };
+    }
+
+    private static string Heading(IReadOnlyDictionary<string, string> words, string key) => Halves(words[key]).Heading;
 
     private static TextPicture? Formatted(TextLook look, string key, IReadOnlyDictionary<string, string> words, string? icon, params object[] values) =>
         Fixed(look, key, words, icon) is { } p
@@ -323,10 +360,7 @@ internal static class TextPictures
             <= 32 => "set_new_year",
             _ => "set_anniversary",
         };
-        var ally = Halves(words["ally_" + AllyNames[owner]]).Heading;
+        var ally = Heading(words, "ally_" + AllySection.AllyNames[owner]);
         return Formatted(TextLook.Card, "ally_skin", words, icon, ally, words[set]);
     }
-
-    // The allies by kind, as the pictures name them.
-    private static readonly string[] AllyNames = ["wolf", "healer", "warrior", "cleric", "piromantic", "garlic", "monkey"];
 }
