@@ -170,7 +170,7 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
             }
             else
             {
-                var s = MathF.Min(h * 0.34f, w * 0.6f);
+                var s = MathF.Min(h * 0.26f, w * 0.6f);
                 ops.Add(new Op(OpKind.Icon, x + (w - s) / 2f, y, s, s, new Rgba(1f, 1f, 1f), Icon: icon, Tinted: false));
                 y += s + 6f;
                 h -= s + 6f;
@@ -246,7 +246,7 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
         ops.Add(new Op(OpKind.Outline, x + 3f, y + 3f, bw - 6f, bh - 6f, new Rgba(0.45f, 0.3f, 0.18f), Roundness(bw, bh, 10f), Tinted: false));
         var tap = TextPictures.Table(language)["page_tap"];
         var tapSize = MathF.Min(18f, bh * 0.1f);
-        Stack(ops, p.Heading, p.Body, x + 18f, y + 12f, bw - 36f, bh - 24f - tapSize * 1.4f, MathF.Min(34f, bh * 0.22f),
+        Stack(ops, p.Heading, p.Body, x + 18f, y + 12f, bw - 36f, bh - 24f - tapSize * 1.4f, MathF.Min(h > 500f ? 42f : 34f, bh * 0.22f),
             new Rgba(0.5f, 0.14f, 0.08f), new Rgba(0.16f, 0.11f, 0.08f), centred: true);
         Words(ops, tap, x + 18f, y + bh - 10f - tapSize * LineHeight, bw - 36f, tapSize * LineHeight, tapSize, new Rgba(0.42f, 0.32f, 0.24f), centred: true, middle: true);
     }
