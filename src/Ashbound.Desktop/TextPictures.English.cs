@@ -323,6 +323,7 @@ internal static class EnglishTexts
         ["lore_31"] = "The last ember|Defeat the curse, and the kingdom's hearths may burn again.",
         // Stage 6, without the ring.
         ["lore_32"] = "The way is shut|The curse's breath chokes the catacombs. Find the ring of cursed breath before you go down.",
+        ["standin_advert"] = "Advert|A stand-in advert. Tap it to visit the sponsor, or wait and close it.",
         ["page_tap"] = "Tap to go on",
         ["lore_ellipsis"] = "To be continued...|Fight on, and the story goes on.",
     };

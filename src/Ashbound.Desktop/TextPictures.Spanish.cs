@@ -295,6 +295,7 @@ internal static class SpanishTexts
         ["lore_30"] = "La maldición despierta|Con cada ronda la maldición se hace más fuerte. Solo el aliento maldito la frena.",
         ["lore_31"] = "La última brasa|Vence a la maldición, y los hogares del reino podrán arder de nuevo.",
         ["lore_32"] = "El camino está cerrado|El aliento de la maldición ahoga las catacumbas. Encuentra el anillo del aliento maldito antes de bajar.",
+        ["standin_advert"] = "Anuncio|Un anuncio de muestra. Tócalo para visitar al patrocinador, o espera y ciérralo.",
         ["page_tap"] = "Toca para seguir",
         ["lore_ellipsis"] = "Continuará...|Sigue luchando y la historia seguirá.",
     };

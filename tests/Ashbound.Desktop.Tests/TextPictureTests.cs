@@ -125,6 +125,7 @@ public sealed class TextPictureTests
     [InlineData("panel_defeat", 1, "Derrota")]
     [InlineData("lore_esp_page00_stage1", 0, "El último fuego")]
     [InlineData("unlock_cleric_win_bosque", 0, "Locked")]
+    [InlineData("standin_advert", 1, "Anuncio")]
     public void A_picture_speaks_the_language_of_its_name_or_else_the_chosen_one(string name, int chosen, string heading) =>
         Assert.Equal(heading, TextPictures.Compose(name, chosen)!.Heading);
 
