@@ -86,7 +86,7 @@ public sealed class GameObject
         _activeSelf = active;
         if (active)
         {
-            World.WakeCreated();
+            World.OnShown();
         }
         else
         {

@@ -47,6 +47,9 @@ public sealed class Template(string name, Action<GameObject> build)
     public string Name { get; } = name;
     public Action<GameObject> Build { get; } = build;
 
+    /// <summary>The name every copy gets, made once.</summary>
+    public string CopyName { get; } = name + "(Clone)";
+
     /// <summary>Creates the object at <paramref name="position"/> (its offset within <paramref name="parent"/>).</summary>
     public GameObject Instantiate(System.Numerics.Vector2 position, GameObject? parent = null) =>
         World.Current.Instantiate(this, position, parent);
