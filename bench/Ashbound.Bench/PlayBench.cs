@@ -9,6 +9,7 @@ public static class PlayBench
 
     public static int Run(Options options)
     {
+        using var sampler = options.AllocationTypes ? new AllocationSampler() : null;
         Console.WriteLine($"Headless \"Level 1\", a tap every {options.TapEvery} steps, until round 100 or a defeat.");
         foreach (var build in new[] { Build.Starting, Build.Strong })
         {
@@ -17,6 +18,7 @@ public static class PlayBench
             {
                 warm += PlayOnce(build, options.TapEvery, seed: 0).Steps;
             }
+            sampler?.Start();
             long steps = 0, bytes = 0, runs = 0;
             var ticks = 0L;
             var outcome = "";
@@ -32,6 +34,7 @@ public static class PlayBench
             var seconds = (double)ticks / Stopwatch.Frequency;
             Console.WriteLine($"  {build.Name}: {outcome}");
             Console.WriteLine($"    {runs} fights, {steps} steps in {seconds:0.000} s: {steps / seconds:#,0} steps/s, {(double)bytes / steps:0.0} bytes/step");
+            sampler?.Print();
         }
         RuntimeAlone(options);
         return 0;

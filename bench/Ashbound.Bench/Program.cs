@@ -24,7 +24,7 @@ public static class Program
 }
 
 /// <summary>Command-line options.</summary>
-public sealed record Options(bool Draw, int TapEvery, long MinSteps, int Frames)
+public sealed record Options(bool Draw, int TapEvery, long MinSteps, int Frames, bool AllocationTypes = false)
 {
     public const string Usage = """
         Usage: Ashbound.Bench [--draw] [--tap-every N] [--min-steps N] [--frames N]
@@ -33,6 +33,7 @@ public sealed record Options(bool Draw, int TapEvery, long MinSteps, int Frames)
           --min-steps N    repeat each fight until this many steps were measured (default 200000)
           --draw           time the desktop drawing of a battle frame (needs a display)
           --frames N       frames to time in --draw (default 600)
+          --alloc-types    also sample what the fights allocate, by type
         """;
 
     public static Options? Parse(string[] args)
@@ -41,12 +42,16 @@ public sealed record Options(bool Draw, int TapEvery, long MinSteps, int Frames)
         var tapEvery = 5;
         var minSteps = 200_000L;
         var frames = 600;
+        var allocationTypes = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--draw":
                     draw = true;
+                    break;
+                case "--alloc-types":
+                    allocationTypes = true;
                     break;
                 case "--tap-every" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0:
                     tapEvery = n;
@@ -64,6 +69,6 @@ public sealed record Options(bool Draw, int TapEvery, long MinSteps, int Frames)
                     return null;
             }
         }
-        return new Options(draw, tapEvery, minSteps, frames);
+        return new Options(draw, tapEvery, minSteps, frames, allocationTypes);
     }
 }

@@ -90,8 +90,10 @@ internal sealed class PointerInput(World world)
         }
         Image? img = null;
         Button? button = null;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             img ??= c as Image;
             button ??= c as Button;
         }

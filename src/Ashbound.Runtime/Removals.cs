@@ -3,12 +3,15 @@ namespace Ashbound.Runtime;
 /// <summary>Removals waiting for their time, and how many objects were marked removed since the last sweep.</summary>
 internal sealed class Removals
 {
-    private readonly List<(GameObject Target, double At)> _delayed = new();
+    private readonly List<(GameObject Target, double At, int Life)> _delayed = new();
 
     /// <summary>Objects marked removed since the last sweep; the sweep does nothing while it is 0.</summary>
     public int Count { get; set; }
 
-    public void After(GameObject target, double at) => _delayed.Add((target, at));
+    public void After(GameObject target, double at) => _delayed.Add((target, at, target.Generation));
+
+    /// <summary>How many removals wait for their time.</summary>
+    public int Waiting => _delayed.Count;
 
     /// <summary>Removes every object whose time has come.</summary>
     public void Due(double scaledTime, World world)
@@ -17,9 +20,13 @@ internal sealed class Removals
         {
             if (_delayed[i].At <= scaledTime + 1e-6)
             {
-                var target = _delayed[i].Target;
+                var (target, _, life) = _delayed[i];
                 _delayed.RemoveAt(i);
-                world.RemoveNow(target);
+                // A template copy reused since then is not the object this removal was for.
+                if (target.Generation == life)
+                {
+                    world.RemoveNow(target);
+                }
             }
         }
     }

@@ -63,6 +63,13 @@ public sealed class Button : Component
 
     internal void Fire()
     {
+        // Most buttons have one handler; several are called from a copy, so a handler that adds
+        // or clears handlers changes the next press, not this one.
+        if (_handlers.Count == 1)
+        {
+            _handlers[0]();
+            return;
+        }
         foreach (var h in _handlers.ToArray())
         {
             h();

@@ -27,6 +27,10 @@ public sealed class World
     private readonly List<Component> _awaitingStart = new();
     private bool _mayWake;
     private int _wakeDepth;
+
+    // Removed copies of reusable templates, ready to be handed out again.
+    private readonly Dictionary<Template, Stack<BuiltCopy>> _pools = new();
+    private readonly HashSet<Template> _notReusable = new();
     private readonly List<string> _log = new();
     private const double StepSeconds = Time.FixedStep;
     private long _nextOrder;
@@ -88,6 +92,16 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
+        Enlist(c);
+        if (_batchDepth == 0)
+        {
+            WakeCreated();
+        }
+    }
+
+    // Gives a component its creation order and its place in the step lists.
+    private void Enlist(Component c)
+    {
         c.Order = _nextOrder++;
         var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
         if (takesFixed)
@@ -100,10 +114,6 @@ public sealed class World
         }
         _awaitingCreate.Add(c);
         _mayWake = true;
-        if (_batchDepth == 0)
-        {
-            WakeCreated();
-        }
     }
 
     internal void OnReparented(GameObject o)
@@ -187,14 +197,91 @@ public sealed class World
         _batchDepth++;
         try
         {
-            made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
-            template.Build(made);
+            if (template.Reusable && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
+            {
+                made = Reuse(pool.Pop(), position, parent);
+            }
+            else
+            {
+                var objectsBefore = _objects.Count;
+                var removalsBefore = _removals.Waiting;
+                made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
+                template.Build(made);
+                if (template.Reusable && !_notReusable.Contains(template))
+                {
+                    made.Copy = Record(template, made, objectsBefore, removalsBefore);
+                }
+            }
         }
         finally
         {
             _batchDepth--;
         }
         WakeCreated();
+        return made;
+    }
+
+    // The copy as built, or null (and the template is not reused again) when its build did
+    // more than make its own objects, or made a component that can't be put back.
+    private BuiltCopy? Record(Template template, GameObject made, int objectsBefore, int removalsBefore)
+    {
+        var count = _objects.Count - objectsBefore;
+        var objects = new GameObject[count];
+        var components = new List<Component>();
+        var fits = _removals.Waiting == removalsBefore && count > 0 && _objects[objectsBefore] == made;
+        for (var i = 0; i < count && fits; i++)
+        {
+            var o = objects[i] = _objects[objectsBefore + i];
+            fits = i == 0 || IsWithin(o, made);
+            foreach (var c in o.Components)
+            {
+                fits &= BuiltValues.CanReset(c.GetType());
+                components.Add(c);
+            }
+        }
+        if (!fits)
+        {
+            _notReusable.Add(template);
+            return null;
+        }
+        components.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        return new BuiltCopy
+        {
+            Template = template,
+            Objects = objects,
+            Children = [.. objects.Select(o => o.Children.ToArray())],
+            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf))],
+            Components = [.. components],
+            Built = [.. components.Select(BuiltValues.Snapshot)],
+        };
+    }
+
+    private static bool IsWithin(GameObject o, GameObject root)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private GameObject Reuse(BuiltCopy copy, Vector2 position, GameObject? parent)
+    {
+        copy.Restore();
+        var made = copy.Objects[0];
+        made.LocalPosition = position;
+        foreach (var o in copy.Objects)
+        {
+            _objects.Add(o);
+        }
+        made.SetParent(parent);
+        foreach (var c in copy.Components)
+        {
+            Enlist(c);
+        }
         return made;
     }
 
@@ -219,8 +306,10 @@ public sealed class World
         {
             MarkDestroyed(children[i]);
         }
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Created)
             {
                 c.InvokeRemoved();
@@ -246,6 +335,13 @@ public sealed class World
                 p.DetachChild(o);
             }
         }
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed && o.Copy is { } copy && copy.Intact())
+            {
+                PoolOf(copy.Template).Push(copy);
+            }
+        }
         _objects.RemoveAll(static o => o.IsDestroyed);
         _fixedSteps.Prune();
         _lateSteps.Prune();
@@ -254,6 +350,16 @@ public sealed class World
         {
             _awaitingCreate.RemoveAll(static c => c.gameObject.IsDestroyed);
         }
+    }
+
+    private Stack<BuiltCopy> PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new Stack<BuiltCopy>();
+            _pools.Add(template, pool);
+        }
+        return pool;
     }
 
     // ---- routines ------------------------------------------------------------
@@ -292,6 +398,7 @@ public sealed class World
             }
         }
         Sweep();
+        _pools.Clear();
         _routines.KeepOnlyKept();
         _removals.KeepOnlyKept();
         _pointer.ForgetPress();

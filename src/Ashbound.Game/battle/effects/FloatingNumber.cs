@@ -89,6 +89,9 @@ public abstract class StepFloatingNumber : FloatingNumber
 {
     public Label? text;
 
+    // The value the label was last written with: a number that holds still isn't formatted again.
+    private double shownValue = double.NaN;
+
     /// <summary>The value shown, read afresh at every step.</summary>
     protected abstract double Value { get; }
 
@@ -99,13 +102,19 @@ public abstract class StepFloatingNumber : FloatingNumber
 
     protected override void Write()
     {
+        var value = Value;
+        if (value.Equals(shownValue) && text is not null)
+        {
+            return;
+        }
+        shownValue = text is null ? double.NaN : value;
         if (PlainForm)
         {
-            WritePlain(text, Value);
+            WritePlain(text, value);
         }
         else
         {
-            WriteCompact(text, Value);
+            WriteCompact(text, value);
         }
     }
 }
