@@ -104,6 +104,10 @@ internal static class BuiltValues
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (f.IsDefined(typeof(ScratchOnReuseAttribute)))
+                {
+                    continue;
+                }
                 var plain = f.FieldType == typeof(string) || IsPlainValue(f.FieldType);
                 var sceneReference = typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(GameObject)
                     || f.FieldType == typeof(Template);
@@ -122,4 +126,10 @@ internal static class BuiltValues
             ? static (_, _) => { }
             : Expression.Lambda<Action<Component, Component>>(Expression.Block(body), from, to).Compile();
     }
+}
+
+/// <summary>A component's working buffer, kept as it is when a template copy is reused.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+internal sealed class ScratchOnReuseAttribute : Attribute
+{
 }

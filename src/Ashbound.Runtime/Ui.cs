@@ -38,7 +38,42 @@ public sealed class Image : Component
 /// <summary>A text label drawn in the object's rectangle.</summary>
 public sealed class Label : Component
 {
-    public string Text { get; set; } = "";
+    // A label that shows numbers keeps its characters in a buffer of its own and rewrites them
+    // only when they change; the string is made only when someone asks for it.
+    private string? _text = "";
+    [ScratchOnReuse]
+    private char[] _chars = [];
+    private int _length;
+
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            _text = value ?? "";
+            _length = 0;
+        }
+    }
+
+    /// <summary>What the label shows, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="text"/>; nothing is written (or allocated) when it already shows it.</summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 16)];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
+
     public Rgba Color { get; set; } = Rgba.White;
     public float FontSize { get; set; } = 24f;
     public TextAlign Align { get; set; } = TextAlign.Center;
