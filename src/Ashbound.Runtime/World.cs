@@ -25,6 +25,7 @@ public sealed class World
     // arrived) and for their start callback, in arrival order.
     private readonly List<Component> _awaitingCreate = new();
     private readonly List<Component> _awaitingStart = new();
+    private readonly List<Component> _arrivals = new();
     private bool _mayWake;
     private int _wakeDepth;
 
@@ -102,21 +103,31 @@ public sealed class World
         }
     }
 
-    // Gives a component its creation order and its place in the step lists.
+    // Gives a component its creation order; it joins the step lists when the next step begins,
+    // so a list being walked never moves under its walker (a newcomer can't step before it starts).
     private void Enlist(Component c)
     {
         c.Order = _nextOrder++;
-        var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
-        if (takesFixed)
-        {
-            _fixedSteps.Insert(c);
-        }
-        if (takesLate)
-        {
-            _lateSteps.Insert(c);
-        }
+        _arrivals.Add(c);
         _awaitingCreate.Add(c);
         _mayWake = true;
+    }
+
+    private void JoinStepLists()
+    {
+        foreach (var c in _arrivals)
+        {
+            var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
+            if (takesFixed)
+            {
+                _fixedSteps.Insert(c);
+            }
+            if (takesLate)
+            {
+                _lateSteps.Insert(c);
+            }
+        }
+        _arrivals.Clear();
     }
 
     internal void OnReparented(GameObject o)
@@ -348,6 +359,7 @@ public sealed class World
         _objects.RemoveAll(static o => o.IsDestroyed);
         _fixedSteps.Prune();
         _lateSteps.Prune();
+        _arrivals.RemoveAll(static c => c.gameObject.IsDestroyed);
         _awaitingStart.RemoveAll(static c => c.gameObject.IsDestroyed);
         if (_wakeDepth == 0)
         {
@@ -476,6 +488,7 @@ public sealed class World
         StepCount++;
         WakeCreated();
         StartArrivals();
+        JoinStepLists();
         _pointer.Consume();
         for (var i = 0; i < _fixedSteps.Count; i++)
         {

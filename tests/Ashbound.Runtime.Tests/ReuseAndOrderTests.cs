@@ -30,6 +30,16 @@ internal sealed class Hoarder : Component
     public List<int> Seen = new();
 }
 
+// Makes an object whose component steps earlier than itself, in the middle of the walk.
+internal sealed class EarlyMaker(List<string> log) : Component
+{
+    protected override void OnFixedStep()
+    {
+        log.Add("maker");
+        new GameObject("Made").Add(new OrderProbe(log, "made") { StepOrder = -100 });
+    }
+}
+
 [Collection("World")]
 public class ReuseAndOrderTests
 {
@@ -142,6 +152,24 @@ public class ReuseAndOrderTests
         d.Step(1);
         // Made before "middle", so it steps before it once shown.
         Assert.Equal(new[] { "early-order", "shown-later", "middle", "late-order" }, log);
+    }
+
+    [Fact]
+    public void A_component_made_during_the_steps_waits_for_the_next_step_and_moves_nobody_twice()
+    {
+        var log = new List<string>();
+        var catalog = new SceneCatalog().Add("A", _ =>
+        {
+            var o = new GameObject("Root");
+            o.Add(new EarlyMaker(log));
+            o.Add(new OrderProbe(log, "after") { StepOrder = 5 });
+        });
+        var d = new HeadlessDriver(catalog).Start("A");
+        d.Step(1);
+        Assert.Equal(new[] { "maker", "after" }, log);
+        log.Clear();
+        d.Step(1);
+        Assert.Equal(new[] { "made", "maker", "after" }, log);
     }
 
     [Fact]
