@@ -105,9 +105,19 @@ public sealed class Button : Component
             _handlers[0]();
             return;
         }
-        foreach (var h in _handlers.ToArray())
+        var count = _handlers.Count;
+        var copy = System.Buffers.ArrayPool<Action>.Shared.Rent(count);
+        _handlers.CopyTo(copy);
+        try
         {
-            h();
+            for (var i = 0; i < count; i++)
+            {
+                copy[i]();
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Action>.Shared.Return(copy, clearArray: true);
         }
     }
 }
@@ -152,19 +162,19 @@ public sealed class AudioSource : Component
     {
         IsPlaying = true;
         PlayCount++;
-        World.Audio.Enqueue(new AudioRequest(this, Clip, AudioRequestKind.Play));
+        World.AskForSound(new AudioRequest(this, Clip, AudioRequestKind.Play));
     }
 
     public void PlayOneShot(string clip)
     {
         PlayCount++;
-        World.Audio.Enqueue(new AudioRequest(this, clip, AudioRequestKind.OneShot));
+        World.AskForSound(new AudioRequest(this, clip, AudioRequestKind.OneShot));
     }
 
     public void Stop()
     {
         IsPlaying = false;
-        World.Audio.Enqueue(new AudioRequest(this, Clip, AudioRequestKind.Stop));
+        World.AskForSound(new AudioRequest(this, Clip, AudioRequestKind.Stop));
     }
 
     protected override void OnRemoved()
@@ -185,3 +195,11 @@ public enum AudioRequestKind
 
 /// <summary>What a host's sound device is asked to do; muted sources are still asked, with their flag.</summary>
 public readonly record struct AudioRequest(AudioSource Source, string Clip, AudioRequestKind Kind);
+
+/// <summary>Removes its object a set time (of scaled time) after the object is made.</summary>
+public sealed class RemoveAfter : Component
+{
+    public float Seconds { get; set; }
+
+    protected override void OnCreate() => gameObject.Destroy(Seconds);
+}

@@ -66,8 +66,22 @@ public sealed class World
     public bool PointerDownThisStep => _pointer.DownThisStep;
     public Vector2 PointerPosition => _pointer.Position;
 
-    /// <summary>Sounds asked for since the host last drained the queue.</summary>
-    public Queue<AudioRequest> Audio { get; } = new();
+    /// <summary>
+    /// Sounds asked for since the host last drained the queue. The desktop host drains it every
+    /// frame; left alone (headless), it keeps the latest <see cref="AudioKept"/>.
+    /// </summary>
+    public Queue<AudioRequest> Audio { get; } = new(AudioKept);
+
+    public const int AudioKept = 256;
+
+    internal void AskForSound(AudioRequest request)
+    {
+        if (Audio.Count >= AudioKept)
+        {
+            Audio.Dequeue();
+        }
+        Audio.Enqueue(request);
+    }
 
     public IReadOnlyList<string> LogLines => _log;
 

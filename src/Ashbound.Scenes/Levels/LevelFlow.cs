@@ -39,8 +39,9 @@ internal static class FightTemplates
         {
             go.Size = new Vector2(w, h);
             go.Add(new Image { Sprite = sprite, RaycastTarget = false });
-            go.Destroy(lifetime);
-        });
+            go.Add(new RemoveAfter { Seconds = lifetime });
+        })
+        { Reusable = true };
 
     public static readonly Template TapDamage = Number<TapDamageTextBehaviour>("TapDamageText", Damage);
     public static readonly Template MagicWeaponText = Number<MagicWeaponTextBehaviour>("MagicWeaponText", Boost);
