@@ -426,8 +426,8 @@ public sealed class World
                 MarkDestroyed(o);
             }
         }
+        // The pools stay: a copy is put back as built whichever scene asks for it next.
         Sweep();
-        _pools.Clear();
         _routines.KeepOnlyKept();
         _removals.KeepOnlyKept();
         _pointer.ForgetPress();
