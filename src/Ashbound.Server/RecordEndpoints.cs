@@ -25,6 +25,8 @@ internal static class RecordEndpoints
 
     private const string JsonType = "application/json; charset=utf-8";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
     /// <summary>The log category of the server's own lines.</summary>
     public const string LogCategory = "Ashbound.Server";
 
@@ -201,12 +203,15 @@ internal static class RecordEndpoints
         JsonDocument document;
         try
         {
-            text = new UTF8Encoding(false, true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+            var bytes = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+            text = StrictUtf8.GetString(bytes.Span);
             if (text.Length > 0 && text[0] == '\uFEFF')
             {
                 text = text[1..];
+                bytes = bytes[3..];
             }
-            document = JsonDocument.Parse(text);
+            // Parsed from the bytes, not the text: one conversion fewer for every save.
+            document = JsonDocument.Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {

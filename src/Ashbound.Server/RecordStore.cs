@@ -37,6 +37,9 @@ public sealed class RecordStore : IDisposable
     // How long SQLite itself waits for a lock another process holds (milliseconds).
     private const int BusyTimeoutMs = 5000;
 
+    // The writer's page cache (KiB).
+    private const int WriterCacheKiB = 64 * 1024;
+
     // Saves committed together at most, and the bytes of record text in one transaction.
     private const int MaxBatch = 1024;
     private const long MaxBatchChars = 16L * 1024 * 1024;
@@ -70,6 +73,8 @@ public sealed class RecordStore : IDisposable
             _writeConnection = new SqliteConnection(builder.ToString());
             _writeConnection.Open();
             Execute(_writeConnection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
+            // Saves land on pages all over the file; a larger cache spares most re-reads of them.
+            Execute(_writeConnection, $"PRAGMA cache_size=-{WriterCacheKiB};");
             Setup(_writeConnection);
         }
         catch (Exception e) when (e is SqliteException or GameStorageException)
@@ -316,6 +321,18 @@ public sealed class RecordStore : IDisposable
         var playerName = player.Parameters.Add("$name", SqliteType.Text);
         var playerNow = player.Parameters.Add("$now", SqliteType.Integer);
 
+        // Most saves keep the score and name: rewriting only the record leaves the ranking's index and counts alone.
+        using var playerOnly = _writeConnection.CreateCommand();
+        playerOnly.CommandText = """
+            UPDATE player_records SET json = $json, updated_at = $now
+            WHERE id = $id AND score = $score AND player_name = $name;
+            """;
+        playerOnly.Parameters.Add(playerId);
+        playerOnly.Parameters.Add(playerJson);
+        playerOnly.Parameters.Add(playerScore);
+        playerOnly.Parameters.Add(playerName);
+        playerOnly.Parameters.Add(playerNow);
+
         using var gold = _writeConnection.CreateCommand();
         gold.CommandText = """
             INSERT INTO gold_records (id, json, updated_at) VALUES ($id, $json, $now)
@@ -345,6 +362,7 @@ public sealed class RecordStore : IDisposable
             {
                 using var transaction = _writeConnection.BeginTransaction(deferred: false);
                 player.Transaction = transaction;
+                playerOnly.Transaction = transaction;
                 gold.Transaction = transaction;
                 var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                 foreach (var write in batch)
@@ -360,7 +378,10 @@ public sealed class RecordStore : IDisposable
                         playerScore.Value = write.Score;
                         playerName.Value = write.PlayerName;
                         playerNow.Value = now;
-                        player.ExecuteNonQuery();
+                        if (playerOnly.ExecuteNonQuery() == 0)
+                        {
+                            player.ExecuteNonQuery();
+                        }
                     }
                     else
                     {

@@ -64,12 +64,16 @@ public sealed class RankingAndHostingTests
         await using var s = await LoopbackServer.StartAsync();
         var random = new Random(23);
         var stored = new Dictionary<string, int>();
+        var names = new Dictionary<string, string>();
         for (var save = 0; save < 120; save++)
         {
             var id = "p" + random.Next(12);
             var score = random.Next(-1, 6);
-            Assert.Equal(HttpStatusCode.NoContent, (await s.PostJson("api/gamedata/" + id, Record(id, id, score))).StatusCode);
+            // Players rename themselves now and then.
+            var name = id + "-" + random.Next(2);
+            Assert.Equal(HttpStatusCode.NoContent, (await s.PostJson("api/gamedata/" + id, Record(id, name, score))).StatusCode);
             stored[id] = Math.Max(0, score);
+            names[id] = name;
             if (save % 10 != 9)
             {
                 continue;
@@ -83,8 +87,9 @@ public sealed class RankingAndHostingTests
                 }
             }
             var (_, top) = await Ranking(s, id, 0);
-            var best = stored.Where(p => p.Value > 0).OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal)
-                .Select(p => (p.Key, p.Value)).ToList();
+            var best = stored.Where(p => p.Value > 0).Select(p => (Name: names[p.Key], Score: p.Value, Id: p.Key))
+                .OrderByDescending(p => p.Score).ThenBy(p => p.Name, StringComparer.Ordinal).ThenBy(p => p.Id, StringComparer.Ordinal)
+                .Select(p => (p.Name, p.Score)).ToList();
             Assert.Equal(best, top);
         }
         Assert.Equal(0, Scalar(s.DatabasePath, CountsDisagreeing));
