@@ -1,6 +1,3 @@
-using Ashbound.Desktop.Services;
-using Ashbound.Game;
-using Ashbound.Game.Platform;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -47,29 +44,17 @@ internal static class GameHost
 
     private static int RunGame(HostSettings settings)
     {
-        var catalog = GameScenes.Catalog();
-        GameState.ResetAll();
-        var world = new World(catalog) { LogSink = Console.WriteLine };
-        using var http = new HttpService(world);
-        using var reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
-        var shell = new ApplicationShell(world);
-        world.Services.Set(settings.Game with { DevelopmentMode = settings.Game.DevelopmentMode || settings.Dev });
-        world.Services.Set<IHttpService>(http);
-        world.Services.Set<INetworkReachability>(reachability);
-        world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));
-        world.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
-        world.Services.Set<IApplicationShell>(shell);
-        reachability.ProbeNow(TimeSpan.FromSeconds(1));
-        reachability.StartProbing(TimeSpan.FromSeconds(2));
+        using var game = new HostedGame(settings);
+        var world = game.World;
 
         OpenWindow(settings.Dev);
         try
         {
             using var fonts = Fonts.Load(world.WriteLog);
-            using var sound = new SoundPlayer(world.WriteLog);
+            using var sound = new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev));
             var renderer = new Renderer(fonts);
             world.OpenScene(settings.Scene);
-            return Loop(world, settings, shell, renderer, sound);
+            return Loop(game, settings, renderer, sound);
         }
         finally
         {
@@ -77,9 +62,11 @@ internal static class GameHost
         }
     }
 
+    private static TraceLogLevel TraceLevel(bool dev) => dev ? TraceLogLevel.Info : TraceLogLevel.Warning;
+
     private static void OpenWindow(bool dev)
     {
-        Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel(dev));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)CanvasView.Width, (int)CanvasView.Height, "Ashbound");
         Raylib.SetTargetFPS(TargetFps);
@@ -101,8 +88,9 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, SoundPlayer sound)
     {
+        var world = game.World;
         var accumulator = 0.0;
         var frames = 0;
         while (true)
@@ -126,10 +114,16 @@ internal static class GameHost
             sound.Update(world);
 
             frames++;
-            var last = shell.QuitRequested || Raylib.WindowShouldClose() || (settings.Frames > 0 && frames >= settings.Frames);
+            if (Raylib.WindowShouldClose())
+            {
+                game.RequestClose();
+            }
+            var last = game.Ended || (settings.Frames > 0 && frames >= settings.Frames);
+            // The picture is the canvas at its own size, whatever the window's.
+            var saved = !last || settings.Screenshot.Length == 0
+                || Screenshot.SaveCanvas(settings.Screenshot, canvas => renderer.Draw(world, canvas));
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
-            var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
             Raylib.EndDrawing();
             if (last)
             {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ashbound.Runtime;
 using Raylib_cs;
 using RaySound = Raylib_cs.Sound;
@@ -18,10 +20,15 @@ internal sealed unsafe class SoundPlayer : IDisposable
     /// <summary>A source's own playback: an alias shares the clip's samples but plays and stops on its own.</summary>
     private sealed record Voice(RaySound Alias, bool Loop);
 
-    public SoundPlayer(Action<string> log)
+    /// <param name="log">Where the one line about a missing device goes.</param>
+    /// <param name="traceLevel">The host's own level of the library's messages, put back once the device is tried.</param>
+    public SoundPlayer(Action<string> log, TraceLogLevel traceLevel)
     {
-        Raylib.InitAudioDevice();
+        // Without a device the sound library explains at length; one line of ours says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietAlsa(Raylib.InitAudioDevice);
         _ready = Raylib.IsAudioDeviceReady();
+        Raylib.SetTraceLogLevel(traceLevel);
         if (!_ready)
         {
             log("No audio device: running silent.");
@@ -29,6 +36,39 @@ internal sealed unsafe class SoundPlayer : IDisposable
     }
 
     public bool IsReady => _ready;
+
+    // Linux's sound library writes its own errors straight to the error stream while it looks
+    // for a card; a handler that drops them stands in while the device is tried.
+    private static void QuietAlsa(Action tryDevice)
+    {
+        delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int> setHandler = null;
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var export))
+        {
+            setHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)export;
+        }
+        if (setHandler is not null)
+        {
+            setHandler(&DropAlsaError);
+        }
+        try
+        {
+            tryDevice();
+        }
+        finally
+        {
+            if (setHandler is not null)
+            {
+                setHandler(null);
+            }
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void DropAlsaError(nint file, int line, nint function, int error, nint format)
+    {
+    }
 
     /// <summary>Handles this frame's requests and keeps looping sources going.</summary>
     public void Update(World world)

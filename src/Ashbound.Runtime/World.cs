@@ -41,6 +41,9 @@ public sealed class World
     public void MakeCurrent() => _current = this;
 
     public IRandomSource Random { get; set; }
+
+    /// <summary>Where sound choices draw from, apart from <see cref="Random"/>.</summary>
+    public IRandomSource SoundRandom { get; set; } = new SeededRandom();
     public ServiceRegistry Services { get; } = new();
     public float TimeScale { get; set; } = 1f;
     public double ScaledTime { get; private set; }

@@ -33,6 +33,24 @@ public static class InventorySlots
         }
     }
 
+    /// <summary>True when <paramref name="itemId"/> stands among the packed items, before the first empty slot.</summary>
+    public static bool Holds(int[] inventory, int itemId)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        foreach (var id in inventory)
+        {
+            if (id == 0)
+            {
+                return false;
+            }
+            if (id == itemId)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// Gives <paramref name="itemId"/> unless it is owned already: the walk from slot 0 stops at a
     /// slot holding it (nothing added) or at the first empty slot (the item goes there). Nothing

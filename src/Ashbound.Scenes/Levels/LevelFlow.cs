@@ -189,14 +189,14 @@ internal static class LevelFlow
             ringsManager = rings,
             objectInterstitialAds = ads,
         });
-        var continueButton = Button("ContinueButton", panel, 60, 700, 190, 90, transparente, events.Continue);
-        var returnButton = Button("ReturnButton", panel, 290, 700, 190, 90, transparente, events.Regresar);
+        var continueButton = Button("ContinueButton", panel, 60, PanelButtonsY, 190, 90, transparente, events.Continue);
+        var returnButton = Button("ReturnButton", panel, 290, PanelButtonsY, 190, 90, transparente, events.Regresar);
         events.botonContinuar = continueButton.Get<Image>();
         events.botonRegresar = returnButton.Get<Image>();
 
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var defeatReturn = Button("DefeatReturnButton", defeat, 290, 700, 190, 90, transparente, events.Regresar);
-        var bone = Button("BoneButton", defeat, 60, 700, 190, 90, transparente, events.HuesoDeRegreso);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 290, PanelButtonsY, 190, 90, transparente, events.Regresar);
+        var bone = Button("BoneButton", defeat, 60, PanelButtonsY, 190, 90, transparente, events.HuesoDeRegreso);
         // Both show nothing until the defeat gives them their pictures.
         defeatReturn.Get<Image>()!.Enabled = false;
         bone.Get<Image>()!.Enabled = false;

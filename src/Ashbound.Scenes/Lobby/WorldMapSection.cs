@@ -1,3 +1,5 @@
+using System.Globalization;
+using Ashbound.Game.Loot;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
@@ -30,6 +32,7 @@ public static class WorldMapSection
     {
         var chests = new List<Image>();
         var counters = new List<Label>();
+        var arenaY = 0f;
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
@@ -46,9 +49,10 @@ public static class WorldMapSection
             {
                 // Lets presses through: the hub itself refuses the arena below level 100.
                 var lockPicture = Picture("ColiseoLock", button, 196, 6, 54, 54, "lock", new Rgba(0.15f, 0.15f, 0.15f));
-                Localise.Text("ColiseoLockText", lockPicture, 84, 0, 180, 54, "Level 100", "Nivel 100", 26,
+                Localise.Text("ColiseoLockText", lockPicture, 84, 0, 84, 54, "Level 100", "Nivel 100", 22,
                     new Rgba(0.9f, 0.6f, 0.5f), TextAlign.Left);
                 manager.unlockColiseo = lockPicture;
+                arenaY = y;
             }
         }
         manager.cofreRecompensaCastle = chests[0];
@@ -78,6 +82,44 @@ public static class WorldMapSection
             textENG = "banner_wild_wolf_eng", textESP = "banner_wild_wolf_esp",
             textENG1 = "banner_wild_wolf_doubled_eng", textESP1 = "banner_wild_wolf_doubled_esp",
         });
+        ArenaMilestones(map, arenaY, music);
+    }
+
+    /// <summary>
+    /// A button beside the arena's opens the arena milestones: a row per best-round milestone
+    /// with its gold, its claim button and its claimed mark, over the whole map.
+    /// </summary>
+    private static void ArenaMilestones(GameObject map, float arenaY, MusicManager music)
+    {
+        GameObject? panel = null;
+        // Right of the arena's lock and its "Level 100".
+        Localise.Button("ArenaRewardsButton", map, 390, arenaY, 130, 66,
+            () => { music.TapMenu(); panel?.SetActive(true); }, "Milestones", "Hitos", 20);
+        panel = Panel("ArenaRewardsPanel", map, 0, 0, map.Size.X, map.Size.Y, LobbyScene.PanelColor, shown: false);
+        Localise.Title("ArenaRewardsTitle", panel, "Arena milestones", "Hitos del coliseo");
+        HubSection.CloseButton("CloseArenaRewardsButton", panel, () => { music.TapMenu(); panel.SetActive(false); });
+        UrnAndSeasonalSection.Balance(panel, BotinCurrency.GoldName, 20, "icon_gold", new BotinCurrency(), 95);
+
+        var rewards = panel.Add(new RewardsManager());
+        var claims = new GameObject?[ColiseumMilestone.Count];
+        var marks = new GameObject?[ColiseumMilestone.Count];
+        for (var i = 0; i < ColiseumMilestone.Count; i++)
+        {
+            var milestone = i;
+            var y = 160 + i * 120;
+            var round = ColiseumMilestone.Thresholds[i].ToString(CultureInfo.InvariantCulture);
+            Localise.Text($"ArenaReward{i}Round", panel, 20, y, 200, 100, "Round " + round, "Ronda " + round, 28,
+                null, TextAlign.Left);
+            Picture($"ArenaReward{i}GoldIcon", panel, 220, y + 32, 36, 36, "icon_gold");
+            Text($"ArenaReward{i}Gold", panel, 262, y, 80, 100,
+                "+" + ColiseumMilestone.Gold[i].ToString(CultureInfo.InvariantCulture), 28, null, TextAlign.Left);
+            claims[i] = Localise.Button($"ArenaReward{i}Button", panel, 350, y + 15, 170, 70,
+                () => rewards.Reward(milestone), "Claim", "Reclamar", 26);
+            marks[i] = Picture($"ArenaReward{i}Done", panel, 350, y + 15, 170, 70, "reward_claimed");
+            marks[i]!.SetActive(false);
+        }
+        rewards.reclaimBtn = claims;
+        rewards.completed = marks;
     }
 
     /// <summary>The banner that tells the current mode.</summary>

@@ -28,7 +28,7 @@ public static class LobbyScene
     {
         DevelopmentPresets.Build();
         var canvas = Canvas(new Rgba(0.1f, 0.08f, 0.1f));
-        Text("LobbyTitle", canvas, 20, 20, 500, 50, SceneNames.Lobby, 32);
+        Text("LobbyTitle", canvas, 20, 6, 500, 32, SceneNames.Lobby, 26);
 
         // The panels sit above the hub; each one's backdrop keeps clicks from reaching the hub.
         var layer = Node("Panels", canvas, 0, 0, CanvasWidth, CanvasHeight);
