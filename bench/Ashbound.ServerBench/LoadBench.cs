@@ -164,6 +164,7 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
             var seeding = Stopwatch.StartNew();
             Seed(database, seeded, size, random, scores);
             seeded = size;
+            var seedSeconds = seeding.Elapsed.TotalSeconds;
             var distinct = scores.Distinct().Count();
             var asking = new Random(size);
             var r = await Load(8, async _ =>
@@ -178,7 +179,7 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
                 reply.EnsureSuccessStatusCode();
                 await reply.Content.CopyToAsync(Stream.Null);
             });
-            Report($"  {size,9:#,0} players ({distinct} distinct scores, seeded in {seeding.Elapsed.TotalSeconds:0.0} s)", r);
+            Report($"  {size,9:#,0} players ({distinct} distinct scores, seeded in {seedSeconds:0.0} s)", r);
         }
     }
 
