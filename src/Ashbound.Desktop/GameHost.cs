@@ -1,3 +1,4 @@
+using Ashbound.Desktop.Art;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -13,6 +14,8 @@ internal static class GameHost
 
     public static int Run(HostSettings settings)
     {
+        // The pictures are read and decoded while the window opens and the server starts.
+        var pictures = PictureAtlas.BeginLoading(Console.WriteLine);
         var catalog = GameScenes.Catalog();
         if (!catalog.Contains(settings.Scene))
         {
@@ -20,39 +23,42 @@ internal static class GameHost
             return Program.ExitFailed;
         }
 
-        RunningGameServer? server;
+        var (running, serverStart) = EmbeddedGameServer.Begin(settings);
         try
         {
-            (settings, server) = EmbeddedGameServer.StartIfWantedAsync(settings).GetAwaiter().GetResult();
-        }
-#pragma warning disable CA1031 // any reason the server can't start is told the same way
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {e.Message}");
-            return Program.ExitFailed;
-        }
-        try
-        {
-            return RunGame(settings);
+            return RunGame(running, pictures, serverStart);
         }
         finally
         {
-            server?.StopAsync().GetAwaiter().GetResult();
+            StopServer(serverStart);
         }
     }
 
-    private static int RunGame(HostSettings settings)
+    private static void StopServer(Task<RunningGameServer?> serverStart)
     {
-        using var game = new HostedGame(settings);
+        try
+        {
+            serverStart.GetAwaiter().GetResult()?.StopAsync().GetAwaiter().GetResult();
+        }
+#pragma warning disable CA1031 // a server that never started has nothing to stop; its failure was told
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
+
+    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<RunningGameServer?> serverStart)
+    {
+        using var game = new HostedGame(settings, serverStart);
         var world = game.World;
 
         OpenWindow(settings.Dev);
         try
         {
             using var fonts = Fonts.Load(world.WriteLog);
+            using var atlas = PictureAtlas.Finish(pictures);
             using var sound = new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev));
-            var renderer = new Renderer(fonts);
+            var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);
             return Loop(game, settings, renderer, sound);
         }
@@ -95,8 +101,15 @@ internal static class GameHost
         var frames = 0;
         while (true)
         {
+            var ready = game.Ready;
+            if (ready.IsFaulted)
+            {
+                var reason = ready.Exception?.GetBaseException().Message;
+                Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {reason}");
+                return Program.ExitFailed;
+            }
             // Real time feeds fixed steps; a long stall runs at most a few, then lets time go.
-            accumulator += Math.Min(Raylib.GetFrameTime(), 0.25f);
+            accumulator = ready.IsCompleted ? accumulator + Math.Min(Raylib.GetFrameTime(), 0.25f) : 0;
             var steps = (int)(accumulator / Time.FixedStep);
             if (steps > MaxStepsPerFrame)
             {
@@ -125,6 +138,11 @@ internal static class GameHost
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
             Raylib.EndDrawing();
+            if (frames == 1 && settings.Dev)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                world.WriteLog($"First frame drawn {since.TotalMilliseconds:0} ms after launch.");
+            }
             if (last)
             {
                 return saved ? Program.ExitOk : Program.ExitFailed;
