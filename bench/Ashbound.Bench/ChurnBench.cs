@@ -17,6 +17,8 @@ public static class ChurnBench
     {
         Console.WriteLine($"Runtime alone: live template copies with a countdown each, {PerStep} created and removed every step.");
         Console.WriteLine("  live objects | us per step | ns per step and object | bytes per step");
+        // Once through first, so every row runs the optimised code rather than the first JIT's.
+        Measure(100, 50_000);
         foreach (var live in new[] { 10, 100, 1000, 3000, 10000 })
         {
             var (us, bytes) = Measure(live, options.MinSteps / 10);
