@@ -28,12 +28,21 @@ internal sealed class Fonts : IDisposable
 
     public string Source { get; }
 
+    /// <summary>Looks for the font file while the window opens: the bundled one, else fontconfig's (asking takes a while).</summary>
+    public static Task<string?> BeginFinding() => Task.Run(Find);
+
     /// <summary>Loads the font; call after the window is open.</summary>
-    public static Fonts Load(Action<string> log)
+    public static Fonts Load(Action<string> log) => Load(log, Task.FromResult(Find()));
+
+    /// <summary>Loads the font <see cref="BeginFinding"/> found; call after the window is open.</summary>
+    public static Fonts Load(Action<string> log, Task<string?> found)
     {
-        foreach (var path in Candidates())
+        var first = found.GetAwaiter().GetResult();
+        // A bundled font that cannot be loaded gives way to the system's.
+        string?[] candidates = first == BundledFont ? [first, FindSystemFont()] : [first];
+        foreach (var path in candidates)
         {
-            if (path is null || !File.Exists(path))
+            if (path is null)
             {
                 continue;
             }
@@ -60,12 +69,7 @@ internal sealed class Fonts : IDisposable
         return new Fonts(fallback, owned: false, "built-in");
     }
 
-    // The system font is looked for only when the bundled one is missing or broken.
-    private static IEnumerable<string?> Candidates()
-    {
-        yield return BundledFont;
-        yield return FindSystemFont();
-    }
+    private static string? Find() => File.Exists(BundledFont) ? BundledFont : FindSystemFont();
 
     /// <summary>The font that ships with the game.</summary>
     public static string BundledFont => Path.Combine(AppContext.BaseDirectory, "Fonts", "FiraSans-SemiBold.ttf");

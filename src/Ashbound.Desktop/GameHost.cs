@@ -16,6 +16,7 @@ internal static class GameHost
     {
         // The pictures are read and decoded while the window opens and the server starts.
         var pictures = PictureAtlas.BeginLoading(Console.WriteLine);
+        var font = Fonts.BeginFinding();
         var catalog = GameScenes.Catalog();
         if (!catalog.Contains(settings.Scene))
         {
@@ -26,7 +27,7 @@ internal static class GameHost
         var (running, serverStart) = EmbeddedGameServer.Begin(settings);
         try
         {
-            return RunGame(running, pictures, serverStart);
+            return RunGame(running, pictures, font, serverStart);
         }
         finally
         {
@@ -47,19 +48,23 @@ internal static class GameHost
         }
     }
 
-    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<RunningGameServer?> serverStart)
+    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<string?> font, Task<RunningGameServer?> serverStart)
     {
-        using var game = new HostedGame(settings, serverStart);
-        var world = game.World;
-
+        // The game's state is set up while the window opens.
+        var setUp = Task.Run(() => new HostedGame(settings, serverStart));
         OpenWindow(settings.Dev);
         try
         {
-            using var fonts = Fonts.Load(world.WriteLog);
+            using var game = setUp.GetAwaiter().GetResult();
+            var world = game.World;
+            world.MakeCurrent();
+            using var fonts = Fonts.Load(world.WriteLog, font);
             using var atlas = PictureAtlas.Finish(pictures);
-            using var sound = new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev));
             var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);
+            // The sound device is opened once the first frame is up: nothing waits for sound,
+            // and the sounds asked for meanwhile wait in the world's queue.
+            using var sound = new DeferredSound(() => new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev)));
             return Loop(game, settings, renderer, sound);
         }
         finally
@@ -94,7 +99,7 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, SoundPlayer sound)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, DeferredSound sound)
     {
         var world = game.World;
         var accumulator = 0.0;
@@ -140,10 +145,14 @@ internal static class GameHost
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
             Raylib.EndDrawing();
-            if (frames == 1 && settings.Dev)
+            if (frames == 1)
             {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                world.WriteLog($"First frame drawn {since.TotalMilliseconds:0} ms after launch.");
+                if (settings.Dev)
+                {
+                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    world.WriteLog($"First frame drawn {since.TotalMilliseconds:0} ms after launch.");
+                }
+                sound.Open();
             }
             if (last)
             {
@@ -151,4 +160,16 @@ internal static class GameHost
             }
         }
     }
+}
+
+/// <summary>The sound player, opened when the host says so; until then nothing is played.</summary>
+internal sealed class DeferredSound(Func<SoundPlayer> open) : IDisposable
+{
+    private SoundPlayer? _player;
+
+    public void Open() => _player ??= open();
+
+    public void Update(World world) => _player?.Update(world);
+
+    public void Dispose() => _player?.Dispose();
 }

@@ -35,6 +35,9 @@ internal sealed class PictureAtlas : IDisposable
             var image = Raylib.LoadImageFromMemory(".png", bytes);
             if (image.Width > 0 && index.Count > 0)
             {
+                // The smaller sizes are made here too, off the main thread: on a software
+                // renderer making them from the texture holds up the first frame.
+                Raylib.ImageMipmaps(ref image);
                 return (image, index);
             }
             Raylib.UnloadImage(image);
@@ -56,7 +59,6 @@ internal sealed class PictureAtlas : IDisposable
         }
         var texture = Raylib.LoadTextureFromImage(read.Pixels);
         Raylib.UnloadImage(read.Pixels);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var atlas = new PictureAtlas(texture, read.Index);
         Raylib.SetShapesTexture(texture, atlas.White);
