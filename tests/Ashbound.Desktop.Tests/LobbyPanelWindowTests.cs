@@ -6,19 +6,20 @@ namespace Ashbound.Desktop.Tests;
 public sealed class LobbyPanelWindowTests(ITestOutputHelper output)
 {
     [DisplayFact]
-    public void Scripted_presses_turn_the_tutorial_switch_to_spanish_and_open_a_framed_opaque_panel()
+    public void A_new_player_scripted_through_spanish_and_the_tutorials_opens_a_framed_opaque_panel()
     {
         using var temp = new TempFolder();
         var shot = temp["stats.png"];
 
         var run = DesktopProcess.Run(
-            ["--scene", "Lobby", "--frames", "720", "--screenshot", shot, "--data-folder", temp["data"],
-             "--press", "TutorialBackground*12,OpcionesButton,LanguageSpanishButton,CloseOpcionesButton,StatsButton"]);
+            ["--frames", "1800", "--screenshot", shot, "--data-folder", temp["data"],
+             "--press", "SpanishButton,ContinueButton,SkipTutorialButton,TutorialBackground*18,StatsButton"]);
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        Assert.DoesNotContain("Scripted press:", run.Output, StringComparison.Ordinal);
+        // The spare presses of the lobby tutorial may find it over; every other button was there.
+        Assert.DoesNotMatch("Scripted press: '(SpanishButton|ContinueButton|SkipTutorialButton|StatsButton)'", run.Output);
         var image = Raylib.LoadImage(shot);
         try
         {

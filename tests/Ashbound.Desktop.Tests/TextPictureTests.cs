@@ -8,12 +8,6 @@ public sealed class TextPictureTests
 {
     private static readonly Lazy<SortedSet<string>> Names = new(PictureNames.Collect);
 
-    // The tutorial fight's figures are pictures, not words; they are the atlas' to draw.
-    private static bool IsTutorialFigure(string name) =>
-        name.StartsWith("tutorial_", StringComparison.Ordinal) && !name.StartsWith("tutorial_intro_", StringComparison.Ordinal)
-        && !name.StartsWith("tutorial_step_", StringComparison.Ordinal)
-        && name is not ("tutorial_tap_to_start_eng" or "tutorial_tap_to_start_esp" or "tutorial_panel" or "tutorial_defeat");
-
     [Fact]
     public void No_name_a_scene_can_show_falls_back_to_a_placeholder_in_either_language()
     {
@@ -25,7 +19,7 @@ public sealed class TextPictureTests
         }
 
         var missing = new List<string>();
-        foreach (var name in names.Where(n => !PictureIndex.IsEmptyPicture(n) && !IsTutorialFigure(n) && index.Find(n) is null))
+        foreach (var name in names.Where(n => !PictureIndex.IsEmptyPicture(n) && index.Find(n) is null))
         {
             foreach (var language in new[] { TextPictures.English, TextPictures.Spanish })
             {
@@ -41,7 +35,7 @@ public sealed class TextPictureTests
     [Fact]
     public void Every_name_that_stands_for_words_is_shown_in_its_own_language()
     {
-        foreach (var name in Names.Value.Where(n => PictureIndex.StandsForText(n) && !IsTutorialFigure(n)))
+        foreach (var name in Names.Value.Where(PictureIndex.StandsForText))
         {
             var english = TextPictures.Compose(name, TextPictures.English);
             var spanish = TextPictures.Compose(name, TextPictures.Spanish);

@@ -6,14 +6,14 @@ cd "$(dirname "$0")/../.."
 dotnet build src/Ashbound.Desktop -v q -nologo >/dev/null
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# A new player: the lobby tutorial's pages and hints are turned first.
-tutorial="TutorialBackground*12"
-spanish="OpcionesButton,LanguageSpanishButton,CloseOpcionesButton"
+# A new player: the language, the tutorial fight skipped, the lobby tutorial's pages and hints
+# turned (the first page waits 2 s, hence the spare presses), then the panel's button.
 shot() { # name language presses
-    presses="$tutorial"
-    [ "$2" = es ] && presses="$presses,$spanish"
+    language=EnglishButton
+    [ "$2" = es ] && language=SpanishButton
+    presses="$language,ContinueButton,SkipTutorialButton,TutorialBackground*18"
     [ -n "$3" ] && presses="$presses,$3"
-    dotnet run --no-build --project src/Ashbound.Desktop -- --scene Lobby --frames 720 \
+    dotnet run --no-build --project src/Ashbound.Desktop -- --frames 1800 \
         --data-folder "$work/$1_$2" --press "$presses" --screenshot "docs/lobby_$1_$2.png" >"$work/$1_$2.log" 2>&1 \
         || { echo "failed: $1 $2"; cat "$work/$1_$2.log"; }
 }
