@@ -24,5 +24,10 @@ for language in en es; do
         shot "$(echo "$panel" | tr 'A-Z' 'a-z')" "$language" "${panel}Button" &
         while [ "$(jobs -r | wc -l)" -ge 4 ]; do sleep 1; done
     done
+    # A card, a shop's goods and a story page.
+    for extra in card:InventarioButton,ArmorSlot0 smithshop:BlacksmithButton,BlacksmithShopButton,BlacksmithShopWeaponTab,BlacksmithShopWeaponEntry1 lore:LoreButton; do
+        shot "${extra%%:*}" "$language" "${extra#*:}" &
+        while [ "$(jobs -r | wc -l)" -ge 4 ]; do sleep 1; done
+    done
 done
 wait
