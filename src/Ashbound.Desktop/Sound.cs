@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ashbound.Runtime;
 using Raylib_cs;
 using RaySound = Raylib_cs.Sound;
@@ -5,26 +6,46 @@ using RaySound = Raylib_cs.Sound;
 namespace Ashbound.Desktop;
 
 /// <summary>
-/// Plays what the world's audio sources ask for. Without an audio device it only drains the
-/// queue: the game never waits on sound.
+/// Plays what the world's audio sources ask for: the clip's file when there is one (effects
+/// loaded at start, music streamed while it plays), else a generated tone. Without an audio
+/// device it only drains the queue and loads nothing: the game never waits on sound.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
 {
+    private const string Ogg = ".ogg";
+
     private readonly bool _ready;
+    private readonly SoundFiles _files;
     private readonly Dictionary<string, RaySound> _blips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RaySound> _loops = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
 
-    /// <summary>A source's own playback: an alias shares the clip's samples but plays and stops on its own.</summary>
-    private sealed record Voice(RaySound Alias, bool Loop);
+    /// <summary>A source's own playback.</summary>
+    private abstract record Voice;
 
-    public SoundPlayer(Action<string> log)
+    /// <summary>An alias shares the clip's samples but plays and stops on its own.</summary>
+    private sealed record SoundVoice(RaySound Alias, bool Loop) : Voice;
+
+    /// <summary>A music stream reads its file's bytes while it plays, so they stay in native memory until it is unloaded.</summary>
+    private sealed record MusicVoice(Music Stream, IntPtr Data) : Voice;
+
+    public SoundPlayer(Action<string> log, string? folder = null)
     {
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
             log("No audio device: running silent.");
+            _files = SoundFiles.In("");
+            return;
+        }
+        _files = SoundFiles.In(folder ?? SoundFiles.DefaultFolder);
+        foreach (var clip in _files.Effects)
+        {
+            if (LoadEffect(clip) is { } sound)
+            {
+                _blips[clip] = sound;
+            }
         }
     }
 
@@ -51,11 +72,20 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 Release(source);
                 continue;
             }
-            Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
-            // Looping is re-triggering the short clip once it has ended.
-            if (voice.Loop && source.IsPlaying && !Raylib.IsSoundPlaying(voice.Alias))
+            switch (voice)
             {
-                Raylib.PlaySound(voice.Alias);
+                case MusicVoice music:
+                    Raylib.SetMusicVolume(music.Stream, VolumeOf(source));
+                    Raylib.UpdateMusicStream(music.Stream);
+                    break;
+                case SoundVoice sound:
+                    Raylib.SetSoundVolume(sound.Alias, VolumeOf(source));
+                    // A generated loop is re-triggered once it has ended.
+                    if (sound.Loop && source.IsPlaying && !Raylib.IsSoundPlaying(sound.Alias))
+                    {
+                        Raylib.PlaySound(sound.Alias);
+                    }
+                    break;
             }
         }
     }
@@ -77,12 +107,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 Release(source);
                 if (request.Clip.Length > 0)
                 {
-                    var clip = source.Loop ? Clip(_loops, request.Clip, Tones.Loop) : Clip(_blips, request.Clip, Tones.Blip);
-                    var voice = new Voice(Raylib.LoadSoundAlias(clip), source.Loop);
-                    _voices[source] = voice;
                     // A muted source still plays, silently, so unmuting picks it up.
-                    Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
-                    Raylib.PlaySound(voice.Alias);
+                    _voices[source] = (Voice?)StartMusic(request.Clip, source) ?? StartSound(request.Clip, source);
                 }
                 break;
             case AudioRequestKind.Stop:
@@ -93,13 +119,85 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private static float VolumeOf(AudioSource source) => source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
 
+    private MusicVoice? StartMusic(string clip, AudioSource source)
+    {
+        if (!SoundFiles.IsMusic(clip) || _files.PathOf(clip) is not { } path)
+        {
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var data = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
+        Marshal.Copy(bytes, 0, data, bytes.Length);
+        Music stream;
+        fixed (byte* type = ".ogg\0"u8)
+        {
+            stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, bytes.Length);
+        }
+        if (!Raylib.IsMusicValid(stream))
+        {
+            NativeMemory.Free((void*)data);
+            return null;
+        }
+        stream.Looping = source.Loop;
+        Raylib.SetMusicVolume(stream, VolumeOf(source));
+        Raylib.PlayMusicStream(stream);
+        return new MusicVoice(stream, data);
+    }
+
+    private SoundVoice StartSound(string clip, AudioSource source)
+    {
+        var sound = source.Loop && !_blips.ContainsKey(clip) ? Clip(_loops, clip, Tones.Loop) : Clip(_blips, clip, Tones.Blip);
+        var voice = new SoundVoice(Raylib.LoadSoundAlias(sound), source.Loop);
+        Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
+        Raylib.PlaySound(voice.Alias);
+        return voice;
+    }
+
     private void Release(AudioSource source)
     {
-        if (_voices.Remove(source, out var voice))
+        switch (_voices.Remove(source, out var voice) ? voice : null)
         {
-            Raylib.StopSound(voice.Alias);
-            Raylib.UnloadSoundAlias(voice.Alias);
+            case MusicVoice music:
+                Raylib.StopMusicStream(music.Stream);
+                Raylib.UnloadMusicStream(music.Stream);
+                NativeMemory.Free((void*)music.Data);
+                break;
+            case SoundVoice sound:
+                Raylib.StopSound(sound.Alias);
+                Raylib.UnloadSoundAlias(sound.Alias);
+                break;
         }
+    }
+
+    /// <summary>An effect's file decoded into a sound; a file that cannot be read leaves the clip to its tone.</summary>
+    private RaySound? LoadEffect(string clip)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(_files.PathOf(clip)!);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        // Paths go to raylib as ANSI; the bytes are passed instead, so any folder name works.
+        var wave = Raylib.LoadWaveFromMemory(Ogg, bytes);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            return null;
+        }
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return Raylib.IsSoundValid(sound) ? sound : null;
     }
 
     private static RaySound Clip(Dictionary<string, RaySound> cache, string name, Func<string, short[]> make)
