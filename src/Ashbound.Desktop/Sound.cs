@@ -7,18 +7,21 @@ namespace Ashbound.Desktop;
 
 /// <summary>
 /// Plays what the world's audio sources ask for: the clip's file when there is one (effects
-/// loaded at start, music streamed while it plays), else a generated tone. Without an audio
-/// device it only drains the queue and loads nothing: the game never waits on sound.
+/// decoded in the first frames, music streamed while it plays), else a generated tone. Without an
+/// audio device it only drains the queue and loads nothing: the game never waits on sound.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
 {
-    private const string Ogg = ".ogg";
-
     private readonly bool _ready;
     private readonly SoundFiles _files;
     private readonly Dictionary<string, RaySound> _blips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RaySound> _loops = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
+
+    // Effects are decoded a few per frame from the first frame on, so start-up never waits for them;
+    // one asked for before its turn is decoded there and then.
+    private readonly Queue<string> _unloaded = new();
+    private const int EffectsPerFrame = 4;
 
     /// <summary>A source's own playback.</summary>
     private abstract record Voice;
@@ -42,10 +45,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         _files = SoundFiles.In(folder ?? SoundFiles.DefaultFolder);
         foreach (var clip in _files.Effects)
         {
-            if (LoadEffect(clip) is { } sound)
-            {
-                _blips[clip] = sound;
-            }
+            _unloaded.Enqueue(clip);
         }
     }
 
@@ -64,6 +64,10 @@ internal sealed unsafe class SoundPlayer : IDisposable
         if (!_ready)
         {
             return;
+        }
+        for (var i = 0; i < EffectsPerFrame && _unloaded.TryDequeue(out var clip); i++)
+        {
+            Effect(clip);
         }
         foreach (var (source, voice) in _voices.ToArray())
         {
@@ -98,7 +102,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
             case AudioRequestKind.OneShot:
                 if (request.Clip.Length > 0 && !source.Mute)
                 {
-                    var sound = Clip(_blips, request.Clip, Tones.Blip);
+                    var sound = Effect(request.Clip) ?? Clip(_blips, request.Clip, Tones.Blip);
                     Raylib.SetSoundVolume(sound, VolumeOf(source));
                     Raylib.PlaySound(sound);
                 }
@@ -154,7 +158,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private SoundVoice StartSound(string clip, AudioSource source)
     {
-        var sound = source.Loop && !_blips.ContainsKey(clip) ? Clip(_loops, clip, Tones.Loop) : Clip(_blips, clip, Tones.Blip);
+        var sound = Effect(clip) ?? (source.Loop ? Clip(_loops, clip, Tones.Loop) : Clip(_blips, clip, Tones.Blip));
         var voice = new SoundVoice(Raylib.LoadSoundAlias(sound), source.Loop);
         Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
         Raylib.PlaySound(voice.Alias);
@@ -177,27 +181,40 @@ internal sealed unsafe class SoundPlayer : IDisposable
         }
     }
 
-    /// <summary>An effect's file decoded into a sound; a file that cannot be read leaves the clip to its tone.</summary>
-    private RaySound? LoadEffect(string clip)
+    /// <summary>An effect's sound from its file, decoded once; null for a clip without a readable file, which plays its tone.</summary>
+    private RaySound? Effect(string clip)
     {
+        if (_blips.TryGetValue(clip, out var loaded))
+        {
+            return loaded;
+        }
+        if (SoundFiles.IsMusic(clip) || _files.PathOf(clip) is not { } path)
+        {
+            return null;
+        }
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(_files.PathOf(clip)!);
+            bytes = File.ReadAllBytes(path);
         }
         catch (IOException)
         {
             return null;
         }
         // Paths go to raylib as ANSI; the bytes are passed instead, so any folder name works.
-        var wave = Raylib.LoadWaveFromMemory(Ogg, bytes);
+        var wave = Raylib.LoadWaveFromMemory(SoundFiles.Extension, bytes);
         if (!Raylib.IsWaveValid(wave))
         {
             return null;
         }
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
-        return Raylib.IsSoundValid(sound) ? sound : null;
+        if (!Raylib.IsSoundValid(sound))
+        {
+            return null;
+        }
+        _blips[clip] = sound;
+        return sound;
     }
 
     private static RaySound Clip(Dictionary<string, RaySound> cache, string name, Func<string, short[]> make)
