@@ -1,6 +1,4 @@
-using Ashbound.Desktop.Services;
-using Ashbound.Game;
-using Ashbound.Game.Platform;
+using Ashbound.Desktop.Art;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -16,6 +14,9 @@ internal static class GameHost
 
     public static int Run(HostSettings settings)
     {
+        // The pictures are read and decoded while the window opens and the server starts.
+        var pictures = PictureAtlas.BeginLoading(Console.WriteLine);
+        var font = Fonts.BeginFinding();
         var catalog = GameScenes.Catalog();
         if (!catalog.Contains(settings.Scene))
         {
@@ -23,53 +24,48 @@ internal static class GameHost
             return Program.ExitFailed;
         }
 
-        RunningGameServer? server;
+        var (running, serverStart) = EmbeddedGameServer.Begin(settings);
         try
         {
-            (settings, server) = EmbeddedGameServer.StartIfWantedAsync(settings).GetAwaiter().GetResult();
-        }
-#pragma warning disable CA1031 // any reason the server can't start is told the same way
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {e.Message}");
-            return Program.ExitFailed;
-        }
-        try
-        {
-            return RunGame(settings);
+            return RunGame(running, pictures, font, serverStart);
         }
         finally
         {
-            server?.StopAsync().GetAwaiter().GetResult();
+            StopServer(serverStart);
         }
     }
 
-    private static int RunGame(HostSettings settings)
+    private static void StopServer(Task<RunningGameServer?> serverStart)
     {
-        var catalog = GameScenes.Catalog();
-        GameState.ResetAll();
-        var world = new World(catalog) { LogSink = Console.WriteLine };
-        using var http = new HttpService(world);
-        using var reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
-        var shell = new ApplicationShell(world);
-        world.Services.Set(settings.Game with { DevelopmentMode = settings.Game.DevelopmentMode || settings.Dev });
-        world.Services.Set<IHttpService>(http);
-        world.Services.Set<INetworkReachability>(reachability);
-        world.Services.Set<IGameSignIn>(new LocalSignIn(world, settings.DataFolder));
-        world.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
-        world.Services.Set<IApplicationShell>(shell);
-        reachability.ProbeNow(TimeSpan.FromSeconds(1));
-        reachability.StartProbing(TimeSpan.FromSeconds(2));
+        try
+        {
+            serverStart.GetAwaiter().GetResult()?.StopAsync().GetAwaiter().GetResult();
+        }
+#pragma warning disable CA1031 // a server that never started has nothing to stop; its failure was told
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
 
+    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<string?> font, Task<RunningGameServer?> serverStart)
+    {
+        // The game's state is set up while the window opens.
+        var setUp = Task.Run(() => new HostedGame(settings, serverStart));
         OpenWindow(settings.Dev);
         try
         {
-            using var fonts = Fonts.Load(world.WriteLog);
-            using var sound = new SoundPlayer(world.WriteLog);
-            var renderer = new Renderer(fonts);
+            using var game = setUp.GetAwaiter().GetResult();
+            var world = game.World;
+            world.MakeCurrent();
+            using var fonts = Fonts.Load(world.WriteLog, font);
+            using var atlas = PictureAtlas.Finish(pictures);
+            var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);
-            return Loop(world, settings, shell, renderer, sound);
+            // The sound device is opened once the first frame is up: nothing waits for sound,
+            // and the sounds asked for meanwhile wait in the world's queue.
+            using var sound = new DeferredSound(() => new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev)));
+            return Loop(game, settings, renderer, sound);
         }
         finally
         {
@@ -77,9 +73,11 @@ internal static class GameHost
         }
     }
 
+    private static TraceLogLevel TraceLevel(bool dev) => dev ? TraceLogLevel.Info : TraceLogLevel.Warning;
+
     private static void OpenWindow(bool dev)
     {
-        Raylib.SetTraceLogLevel(dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel(dev));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)CanvasView.Width, (int)CanvasView.Height, "Ashbound");
         Raylib.SetTargetFPS(TargetFps);
@@ -101,14 +99,22 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(World world, HostSettings settings, ApplicationShell shell, Renderer renderer, SoundPlayer sound)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, DeferredSound sound)
     {
+        var world = game.World;
         var accumulator = 0.0;
         var frames = 0;
         while (true)
         {
+            var ready = game.Ready;
+            if (ready.IsFaulted)
+            {
+                var reason = ready.Exception?.GetBaseException().Message;
+                Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {reason}");
+                return Program.ExitFailed;
+            }
             // Real time feeds fixed steps; a long stall runs at most a few, then lets time go.
-            accumulator += Math.Min(Raylib.GetFrameTime(), 0.25f);
+            accumulator = ready.IsCompleted ? accumulator + Math.Min(Raylib.GetFrameTime(), 0.25f) : 0;
             var steps = (int)(accumulator / Time.FixedStep);
             if (steps > MaxStepsPerFrame)
             {
@@ -126,15 +132,42 @@ internal static class GameHost
             sound.Update(world);
 
             frames++;
-            var last = shell.QuitRequested || Raylib.WindowShouldClose() || (settings.Frames > 0 && frames >= settings.Frames);
+            if (Raylib.WindowShouldClose())
+            {
+                game.RequestClose();
+            }
+            var last = game.Ended || (settings.Frames > 0 && frames >= settings.Frames);
+            // The picture is the canvas at its own size, whatever the window's.
+            var saved = !last || settings.Screenshot.Length == 0
+                || Screenshot.SaveCanvas(settings.Screenshot, canvas => renderer.Draw(world, canvas));
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
-            var saved = !last || settings.Screenshot.Length == 0 || Screenshot.Save(settings.Screenshot);
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                if (settings.Dev)
+                {
+                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    world.WriteLog($"First frame drawn {since.TotalMilliseconds:0} ms after launch.");
+                }
+                sound.Open();
+            }
             if (last)
             {
                 return saved ? Program.ExitOk : Program.ExitFailed;
             }
         }
     }
+}
+
+/// <summary>The sound player, opened when the host says so; until then nothing is played.</summary>
+internal sealed class DeferredSound(Func<SoundPlayer> open) : IDisposable
+{
+    private SoundPlayer? _player;
+
+    public void Open() => _player ??= open();
+
+    public void Update(World world) => _player?.Update(world);
+
+    public void Dispose() => _player?.Dispose();
 }

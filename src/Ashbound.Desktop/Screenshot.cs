@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Ashbound.Desktop;
@@ -5,13 +6,38 @@ namespace Ashbound.Desktop;
 internal static class Screenshot
 {
     /// <summary>
-    /// Writes what has been drawn so far in this frame; call between drawing and EndDrawing.
-    /// The pending batch is flushed first, or the capture can come out blank.
+    /// Draws the 540 x 960 canvas at scale 1 into a picture of its own and writes it, so the
+    /// file has the canvas' size whatever the window's. Call outside BeginDrawing.
     /// </summary>
-    public static bool Save(string path)
+    public static bool SaveCanvas(string path, Action<CanvasView> draw)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        ArgumentNullException.ThrowIfNull(draw);
+        var target = Raylib.LoadRenderTexture((int)CanvasView.Width, (int)CanvasView.Height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            draw(new CanvasView(1f, Vector2.Zero));
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render textures come out upside down.
+                Raylib.ImageFlipVertical(ref image);
+                return Export(image, path);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static bool Export(Image image, string path)
+    {
         try
         {
             var folder = Path.GetDirectoryName(path);
@@ -30,10 +56,6 @@ internal static class Screenshot
         {
             Console.Error.WriteLine($"Could not write the screenshot to '{path}': {e.Message}");
             return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ashbound.Runtime;
 using Raylib_cs;
@@ -32,17 +33,22 @@ internal sealed unsafe class SoundPlayer : IDisposable
     /// <summary>A music stream reads its file's bytes while it plays, so they stay in native memory until it is unloaded.</summary>
     private sealed record MusicVoice(Music Stream, IntPtr Data) : Voice;
 
-    public SoundPlayer(Action<string> log, string? folder = null)
+    /// <param name="log">Where the one line about a missing device goes.</param>
+    /// <param name="traceLevel">The host's own level of the library's messages, put back once the device is tried.</param>
+    public SoundPlayer(Action<string> log, TraceLogLevel traceLevel)
     {
-        Raylib.InitAudioDevice();
+        // Without a device the sound library explains at length; one line of ours says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietAlsa(Raylib.InitAudioDevice);
         _ready = Raylib.IsAudioDeviceReady();
+        Raylib.SetTraceLogLevel(traceLevel);
         if (!_ready)
         {
             log("No audio device: running silent.");
             _files = SoundFiles.In("");
             return;
         }
-        _files = SoundFiles.In(folder ?? SoundFiles.DefaultFolder);
+        _files = SoundFiles.In(SoundFiles.DefaultFolder);
         foreach (var clip in _files.Effects)
         {
             _unloaded.Enqueue(clip);
@@ -50,6 +56,39 @@ internal sealed unsafe class SoundPlayer : IDisposable
     }
 
     public bool IsReady => _ready;
+
+    // Linux's sound library writes its own errors straight to the error stream while it looks
+    // for a card; a handler that drops them stands in while the device is tried.
+    private static void QuietAlsa(Action tryDevice)
+    {
+        delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int> setHandler = null;
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var export))
+        {
+            setHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)export;
+        }
+        if (setHandler is not null)
+        {
+            setHandler(&DropAlsaError);
+        }
+        try
+        {
+            tryDevice();
+        }
+        finally
+        {
+            if (setHandler is not null)
+            {
+                setHandler(null);
+            }
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void DropAlsaError(nint file, int line, nint function, int error, nint format)
+    {
+    }
 
     /// <summary>Handles this frame's requests and keeps looping sources going.</summary>
     public void Update(World world)

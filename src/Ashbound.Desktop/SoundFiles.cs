@@ -34,6 +34,9 @@ internal sealed class SoundFiles
 
     public IEnumerable<string> Effects => _paths.Keys.Where(c => !IsMusic(c));
 
+    /// <summary>Whether a text is shaped like a clip name: an effect or a piece of music.</summary>
+    public static bool IsClipName(string text) => text.StartsWith("sfx_", StringComparison.Ordinal) || IsMusic(text);
+
     public static bool IsMusic(string clip) =>
         clip.StartsWith("bgm_", StringComparison.Ordinal) || clip.StartsWith("music_", StringComparison.Ordinal);
 }

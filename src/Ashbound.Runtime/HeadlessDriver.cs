@@ -15,7 +15,7 @@ public sealed class HeadlessDriver
     public HeadlessDriver(SceneCatalog catalog, Action? resetGameState = null, IRandomSource? random = null)
     {
         resetGameState?.Invoke();
-        World = new World(catalog, random ?? new SeededRandom(1));
+        World = new World(catalog, random ?? new SeededRandom(1)) { SoundRandom = new SeededRandom(2) };
     }
 
     public World World { get; }
@@ -26,6 +26,13 @@ public sealed class HeadlessDriver
     {
         get => World.Random;
         set => World.Random = value;
+    }
+
+    /// <summary>The source of sound choices only; fight outcomes never draw from it.</summary>
+    public IRandomSource SoundRandom
+    {
+        get => World.SoundRandom;
+        set => World.SoundRandom = value;
     }
 
     public string ActiveScene => World.ActiveSceneName;

@@ -38,4 +38,10 @@ public static class Rng
     public static int Range(int min, int maxExclusive) => World.Current.Random.Range(min, maxExclusive);
 
     public static float Range(float min, float max) => World.Current.Random.Range(min, max);
+
+    /// <summary>
+    /// A pick that only chooses which sound plays. It draws from the world's sound source, so
+    /// a seeded fight comes out the same whether or not its sounds are there.
+    /// </summary>
+    public static int SoundPick(int min, int maxExclusive) => World.Current.SoundRandom.Range(min, maxExclusive);
 }

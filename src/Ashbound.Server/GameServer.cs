@@ -30,7 +30,37 @@ public static class GameServer
         }
     }
 
-    /// <summary>The stand-alone server, configured from appsettings, environment and <paramref name="args"/>.</summary>
+    /// <summary>The exit code of a stand-alone server whose database can't be used.</summary>
+    public const int ExitStorageUnusable = 2;
+
+    /// <summary>
+    /// Runs the stand-alone server until it is stopped. A database that can't be used ends it at
+    /// once with one line on standard error and <see cref="ExitStorageUnusable"/>.
+    /// </summary>
+    public static async Task<int> RunAsync(string[] args)
+    {
+        WebApplication app;
+        try
+        {
+            app = CreateApp(args);
+        }
+        catch (GameStorageException e)
+        {
+            await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
+            return ExitStorageUnusable;
+        }
+        await using (app.ConfigureAwait(false))
+        {
+            await app.RunAsync().ConfigureAwait(false);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The stand-alone server, configured from appsettings, environment and <paramref name="args"/>.
+    /// Throws <see cref="GameStorageException"/> when the database can't be used; a missing folder
+    /// is made only for <see cref="DefaultDatabasePath"/>.
+    /// </summary>
     public static WebApplication CreateApp(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
@@ -42,15 +72,22 @@ public static class GameServer
             builder.WebHost.UseUrls(DefaultUrl);
         }
         var database = builder.Configuration[DatabaseSetting];
-        return Build(builder, string.IsNullOrWhiteSpace(database) ? DefaultDatabasePath : database);
+        // A folder someone named and that isn't there is more likely a mistake than a wish.
+        return string.IsNullOrWhiteSpace(database) ? Build(builder, DefaultDatabasePath, createFolder: true) : Build(builder, database, createFolder: false);
     }
 
     /// <summary>
     /// Starts a server inside this process on <paramref name="url"/> (port 0 picks a free one)
-    /// with its records in <paramref name="databasePath"/>. Outside configuration is not read.
+    /// with its records in <paramref name="databasePath"/> (its folder is made when missing).
+    /// Outside configuration is not read. Throws <see cref="GameStorageException"/> when the
+    /// database can't be used.
     /// </summary>
-    public static async Task<RunningGameServer> StartAsync(string databasePath, string url = "http://127.0.0.1:0",
-        CancellationToken cancellationToken = default)
+    public static Task<RunningGameServer> StartAsync(string databasePath, string url = "http://127.0.0.1:0",
+        CancellationToken cancellationToken = default) => StartAsync(databasePath, url, null, cancellationToken);
+
+    /// <summary>As the public one, with the server's log also going to <paramref name="logs"/> from information up.</summary>
+    internal static async Task<RunningGameServer> StartAsync(string databasePath, string url, ILoggerProvider? logs,
+        CancellationToken cancellationToken)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -63,10 +100,15 @@ public static class GameServer
         builder.Logging.ClearProviders();
         builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (logs is not null)
+        {
+            builder.Logging.AddProvider(logs);
+            builder.Logging.AddFilter(RecordEndpoints.LogCategory, LogLevel.Information);
+        }
         // Ctrl+C and SIGTERM belong to the host program, not to its embedded server.
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.UseUrls(url);
-        var app = Build(builder, databasePath);
+        var app = Build(builder, databasePath, createFolder: true);
         try
         {
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
@@ -91,10 +133,10 @@ public static class GameServer
         return new Uri(first.TrimEnd('/') + "/");
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder, string databasePath)
+    private static WebApplication Build(WebApplicationBuilder builder, string databasePath, bool createFolder)
     {
         // Made by the container, so stopping the app disposes it and lets the database go.
-        builder.Services.AddSingleton(_ => new RecordStore(databasePath));
+        builder.Services.AddSingleton(_ => new RecordStore(databasePath, createFolder));
         var app = builder.Build();
         try
         {

@@ -1,3 +1,3 @@
 using Ashbound.Server;
 
-await GameServer.CreateApp(args).RunAsync();
+return await GameServer.RunAsync(args);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 
 namespace Ashbound.Server;
 
@@ -24,13 +25,50 @@ internal static class RecordEndpoints
 
     private const string JsonType = "application/json; charset=utf-8";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    /// <summary>The log category of the server's own lines.</summary>
+    public const string LogCategory = "Ashbound.Server";
+
     public static void Map(WebApplication app)
     {
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LogCategory);
+        app.Use((context, next) => Guarded(context, next, log));
         app.MapGet("/api/gamedata/{id}", GetPlayerRecord);
         app.MapPost("/api/gamedata/{id}", PostPlayerRecord);
         app.MapGet("/api/iap/{id}", GetGoldRecord);
         app.MapPost("/api/iap/{id}", PostGoldRecord);
         app.MapGet("/api/gamedata/ranking/{id}/{score}", GetRanking);
+    }
+
+    /// <summary>
+    /// A database fault is a 503 and one line in the log; an upload the client gave up on (gone,
+    /// or too slow for the server's minimum rate) is one information line. Neither is a stack trace.
+    /// </summary>
+    private static async Task Guarded(HttpContext context, RequestDelegate next, ILogger log)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (SqliteException e)
+        {
+            log.LogError("Database error on {Method} {Path}: {Message}", context.Request.Method, context.Request.Path, e.Message);
+            if (!context.Response.HasStarted)
+            {
+                context.Response.Clear();
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            }
+        }
+        catch (Exception e) when (e is BadHttpRequestException or IOException
+            || (e is OperationCanceledException && context.RequestAborted.IsCancellationRequested))
+        {
+            log.LogInformation("Upload to {Path} aborted: {Message}", context.Request.Path, e.Message);
+            if (!context.Response.HasStarted)
+            {
+                context.Response.StatusCode = e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
+            }
+        }
     }
 
     /// <summary>Letters, digits, '.', '_' and '-', 1 to 64 of them, and not only dots.</summary>
@@ -76,10 +114,16 @@ internal static class RecordEndpoints
         using var document = body.Document!;
         var root = document.RootElement;
         var score = root.TryGetProperty("score", out var s) ? WholeNumber(s) : 0;
-        var name = root.TryGetProperty("playerName", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() ?? "" : "";
-        if (name.Length > MaxRankedNameLength)
+        var name = "";
+        if (root.TryGetProperty("playerName", out var n) && n.ValueKind == JsonValueKind.String)
         {
-            name = name[..MaxRankedNameLength];
+            if (ReadString(n) is not { } text)
+            {
+                return Results.BadRequest();
+            }
+            name = text.Length <= MaxRankedNameLength ? text
+                // Never half of a surrogate pair.
+                : text[..(char.IsHighSurrogate(text[MaxRankedNameLength - 1]) ? MaxRankedNameLength - 1 : MaxRankedNameLength)];
         }
         await store.PutPlayerRecordAsync(id, body.Text!, Math.Max(0, score), name, ct);
         return Results.NoContent();
@@ -159,12 +203,15 @@ internal static class RecordEndpoints
         JsonDocument document;
         try
         {
-            text = new UTF8Encoding(false, true).GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+            var bytes = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
+            text = StrictUtf8.GetString(bytes.Span);
             if (text.Length > 0 && text[0] == '\uFEFF')
             {
                 text = text[1..];
+                bytes = bytes[3..];
             }
-            document = JsonDocument.Parse(text);
+            // Parsed from the bytes, not the text: one conversion fewer for every save.
+            document = JsonDocument.Parse(bytes);
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
@@ -175,12 +222,25 @@ internal static class RecordEndpoints
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("playerToken", out var token)
             || token.ValueKind != JsonValueKind.String
-            || token.GetString() != id)
+            || ReadString(token) != id)
         {
             document.Dispose();
             return new RecordBody(null, null, Results.BadRequest());
         }
         return new RecordBody(text, document, null);
+    }
+
+    /// <summary>The string, or null when it holds a lone surrogate or anything else that is no text.</summary>
+    private static string? ReadString(JsonElement e)
+    {
+        try
+        {
+            return e.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static int WholeNumber(JsonElement e)

@@ -1,3 +1,4 @@
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Ashbound.Server;
@@ -5,124 +6,134 @@ namespace Ashbound.Server;
 /// <summary>One player's line in the arena ranking.</summary>
 public sealed record RankedPlayer(string PlayerName, int Score);
 
+/// <summary>The database can't be used at all: missing folder, unreadable, damaged or read-only.</summary>
+public sealed class GameStorageException : Exception
+{
+    public GameStorageException()
+    {
+    }
+
+    public GameStorageException(string message) : base(message)
+    {
+    }
+
+    public GameStorageException(string message, Exception inner) : base(message, inner)
+    {
+    }
+}
+
 /// <summary>
 /// The records in one SQLite file: player records (with their ranking columns taken out at
-/// write time) and gold records, each stored as the JSON text it arrived as. Every write is a
-/// single statement, so a record is always replaced whole.
+/// write time) and gold records, each stored as the JSON text it arrived as.
+/// One writer thread owns the only write connection and commits every save waiting for it in
+/// one transaction; a save completes once its transaction is on disk. Reads use pooled
+/// connections of their own and, in WAL mode, never wait for the writer.
 /// </summary>
 public sealed class RecordStore : IDisposable
 {
-    private readonly string _connectionString;
+    // Raised whenever the stored layout changes; older files are brought up to it at start.
+    private const int SchemaVersion = 2;
 
-    public RecordStore(string databasePath)
+    // How long SQLite itself waits for a lock another process holds (milliseconds).
+    private const int BusyTimeoutMs = 5000;
+
+    // The writer's page cache (KiB).
+    private const int WriterCacheKiB = 64 * 1024;
+
+    // Saves committed together at most, and the bytes of record text in one transaction.
+    private const int MaxBatch = 1024;
+    private const long MaxBatchChars = 16L * 1024 * 1024;
+
+    private readonly string _readConnectionString;
+    private readonly SqliteConnection _writeConnection;
+    private readonly Channel<PendingWrite> _pending = Channel.CreateBounded<PendingWrite>(
+        new BoundedChannelOptions(4 * MaxBatch) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+    private readonly Thread _writer;
+    private int _disposed;
+
+    /// <param name="databasePath">The database file; made when missing.</param>
+    /// <param name="createFolder">Whether a missing folder for the file may be made.</param>
+    public RecordStore(string databasePath, bool createFolder = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         var full = Path.GetFullPath(databasePath);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
         DatabasePath = full;
-        _connectionString = new SqliteConnectionStringBuilder
+        PrepareFolder(full, createFolder);
+
+        var builder = new SqliteConnectionStringBuilder
         {
             DataSource = full,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            // Writers wait for each other this long (seconds) instead of failing as busy.
-            DefaultTimeout = 30,
-        }.ToString();
+            Pooling = false,
+            // SQLite's own busy handler does the waiting; this only stops the library's retries.
+            DefaultTimeout = 1,
+        };
+        try
+        {
+            _writeConnection = new SqliteConnection(builder.ToString());
+            _writeConnection.Open();
+            Execute(_writeConnection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
+            // Saves land on pages all over the file; a larger cache spares most re-reads of them.
+            Execute(_writeConnection, $"PRAGMA cache_size=-{WriterCacheKiB};");
+            Setup(_writeConnection);
+        }
+        catch (Exception e) when (e is SqliteException or GameStorageException)
+        {
+            _writeConnection?.Dispose();
+            throw e as GameStorageException ?? Unusable(full, e.Message, e);
+        }
 
-        using var connection = Open();
-        Execute(connection, "PRAGMA journal_mode=WAL;");
-        Execute(connection, """
-            CREATE TABLE IF NOT EXISTS player_records (
-                id TEXT PRIMARY KEY NOT NULL,
-                json TEXT NOT NULL,
-                score INTEGER NOT NULL DEFAULT 0,
-                player_name TEXT NOT NULL DEFAULT '',
-                updated_at INTEGER NOT NULL
-            );
-            CREATE INDEX IF NOT EXISTS player_records_by_score ON player_records (score DESC);
-            CREATE TABLE IF NOT EXISTS gold_records (
-                id TEXT PRIMARY KEY NOT NULL,
-                json TEXT NOT NULL,
-                updated_at INTEGER NOT NULL
-            );
-            """);
+        builder.Mode = SqliteOpenMode.ReadWrite;
+        builder.Pooling = true;
+        _readConnectionString = builder.ToString();
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "record writer" };
+        _writer.Start();
     }
 
     public string DatabasePath { get; }
 
-    public async Task<string?> GetPlayerRecordAsync(string id, CancellationToken ct)
-    {
-        await using var connection = Open();
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT json FROM player_records WHERE id = $id;";
-        command.Parameters.AddWithValue("$id", id);
-        return await command.ExecuteScalarAsync(ct) as string;
-    }
+    public Task<string?> GetPlayerRecordAsync(string id, CancellationToken ct) =>
+        ReadJsonAsync("SELECT json FROM player_records WHERE id = $id;", id, ct);
 
-    public async Task PutPlayerRecordAsync(string id, string json, int score, string playerName, CancellationToken ct)
-    {
-        await using var connection = Open();
-        await using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO player_records (id, json, score, player_name, updated_at)
-            VALUES ($id, $json, $score, $name, $now)
-            ON CONFLICT (id) DO UPDATE SET
-                json = excluded.json, score = excluded.score,
-                player_name = excluded.player_name, updated_at = excluded.updated_at;
-            """;
-        command.Parameters.AddWithValue("$id", id);
-        command.Parameters.AddWithValue("$json", json);
-        command.Parameters.AddWithValue("$score", score);
-        command.Parameters.AddWithValue("$name", playerName);
-        command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-        await command.ExecuteNonQueryAsync(ct);
-    }
+    public Task PutPlayerRecordAsync(string id, string json, int score, string playerName, CancellationToken ct) =>
+        EnqueueAsync(new PendingWrite(RecordKind.Player, id, json, score, playerName), ct);
 
-    public async Task<string?> GetGoldRecordAsync(string id, CancellationToken ct)
-    {
-        await using var connection = Open();
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT json FROM gold_records WHERE id = $id;";
-        command.Parameters.AddWithValue("$id", id);
-        return await command.ExecuteScalarAsync(ct) as string;
-    }
+    public Task<string?> GetGoldRecordAsync(string id, CancellationToken ct) =>
+        ReadJsonAsync("SELECT json FROM gold_records WHERE id = $id;", id, ct);
 
-    public async Task PutGoldRecordAsync(string id, string json, CancellationToken ct)
-    {
-        await using var connection = Open();
-        await using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, $json, $now)
-            ON CONFLICT (id) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at;
-            """;
-        command.Parameters.AddWithValue("$id", id);
-        command.Parameters.AddWithValue("$json", json);
-        command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-        await command.ExecuteNonQueryAsync(ct);
-    }
+    public Task PutGoldRecordAsync(string id, string json, CancellationToken ct) =>
+        EnqueueAsync(new PendingWrite(RecordKind.Gold, id, json, 0, ""), ct);
 
     /// <summary>
     /// The best <paramref name="top"/> players who reached at least round 1 of the arena, and the
     /// place a score of <paramref name="score"/> takes among the other players (ties share a place).
+    /// The place is a sum over the distinct scores above it, kept by the database's triggers in
+    /// the same transaction as every save; the list is read from an index that holds its columns.
     /// </summary>
     public async Task<(int Position, IReadOnlyList<RankedPlayer> Top)> RankingAsync(
         string id, int score, int top, CancellationToken ct)
     {
-        await using var connection = Open();
-        // Deferred: both counts read one snapshot without taking the write lock a save needs
-        // (the library's default, IMMEDIATE, would hold every save up while the ranking is read).
+        await using var connection = OpenReader();
+        // Deferred: the three reads share one snapshot without taking the write lock.
         await using var transaction = connection.BeginTransaction(deferred: true);
 
         await using var above = connection.CreateCommand();
         above.Transaction = transaction;
-        above.CommandText = "SELECT COUNT(*) FROM player_records WHERE score > $score AND id <> $id;";
+        above.CommandText = """
+            SELECT COALESCE(SUM(players), 0) FROM score_counts WHERE score > $score;
+            """;
         above.Parameters.AddWithValue("$score", score);
-        above.Parameters.AddWithValue("$id", id);
-        var position = Convert.ToInt32(await above.ExecuteScalarAsync(ct), System.Globalization.CultureInfo.InvariantCulture) + 1;
+        var higher = (long)(await above.ExecuteScalarAsync(ct))!;
+
+        // The asking player's own stored score is not someone to be ranked behind.
+        await using var own = connection.CreateCommand();
+        own.Transaction = transaction;
+        own.CommandText = "SELECT score FROM player_records WHERE id = $id;";
+        own.Parameters.AddWithValue("$id", id);
+        if (await own.ExecuteScalarAsync(ct) is long stored && stored > score)
+        {
+            higher--;
+        }
 
         await using var best = connection.CreateCommand();
         best.Transaction = transaction;
@@ -140,27 +151,292 @@ public sealed class RecordStore : IDisposable
             }
         }
         await transaction.CommitAsync(ct);
-        return (position, list);
+        return ((int)Math.Min(int.MaxValue, higher + 1), list);
     }
 
     public void Dispose()
     {
-        // Pooled connections keep the file open; let it go so it can be moved or deleted.
-        using var connection = new SqliteConnection(_connectionString);
-        SqliteConnection.ClearPool(connection);
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+        {
+            return;
+        }
+        // Saves already taken are still committed before the writer stops.
+        _pending.Writer.TryComplete();
+        _writer.Join();
+        // Readers first, the writer last: the last connection to close folds the log into the file.
+        using (var reader = new SqliteConnection(_readConnectionString))
+        {
+            SqliteConnection.ClearPool(reader);
+        }
+        _writeConnection.Dispose();
     }
 
-    private SqliteConnection Open()
+    private static void PrepareFolder(string full, bool createFolder)
     {
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        return connection;
+        var folder = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(folder) || Directory.Exists(folder))
+        {
+            return;
+        }
+        if (!createFolder)
+        {
+            throw Unusable(full, $"its folder {folder} does not exist", null);
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Unusable(full, $"its folder {folder} could not be made: {e.Message}", e);
+        }
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    private static GameStorageException Unusable(string path, string reason, Exception? inner) =>
+        inner is null
+            ? new GameStorageException($"The database {path} can't be used: {reason}.")
+            : new GameStorageException($"The database {path} can't be used: {reason}", inner);
+
+    /// <summary>Checks the file and brings its layout up to date, in a write transaction that proves it writable.</summary>
+    private static void Setup(SqliteConnection connection)
+    {
+        Execute(connection, "PRAGMA journal_mode=WAL;");
+        Execute(connection, "PRAGMA synchronous=FULL;");
+        using (var check = connection.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check(1);";
+            var verdict = check.ExecuteScalar() as string;
+            if (verdict != "ok")
+            {
+                throw Unusable(connection.DataSource, $"it is damaged ({verdict})", null);
+            }
+        }
+
+        using var transaction = connection.BeginTransaction(deferred: false);
+        Execute(connection, """
+            CREATE TABLE IF NOT EXISTS player_records (
+                id TEXT PRIMARY KEY NOT NULL,
+                json TEXT NOT NULL,
+                score INTEGER NOT NULL DEFAULT 0,
+                player_name TEXT NOT NULL DEFAULT '',
+                updated_at INTEGER NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS gold_records (
+                id TEXT PRIMARY KEY NOT NULL,
+                json TEXT NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            """, transaction);
+        using (var version = connection.CreateCommand())
+        {
+            version.Transaction = transaction;
+            version.CommandText = "PRAGMA user_version;";
+            if ((long)version.ExecuteScalar()! < 2)
+            {
+                AddScoreCounts(connection, transaction);
+            }
+        }
+        // Written on every start, so a file that only reads is found now, not at the first save.
+        Execute(connection, $"PRAGMA user_version={SchemaVersion};", transaction);
+        transaction.Commit();
+    }
+
+    /// <summary>
+    /// How many players hold each score above 0, kept by triggers in the same transaction as
+    /// each save, and the index the top of the ranking is read from.
+    /// </summary>
+    private static void AddScoreCounts(SqliteConnection connection, SqliteTransaction transaction) => Execute(connection, """
+        CREATE TABLE score_counts (
+            score INTEGER PRIMARY KEY NOT NULL,
+            players INTEGER NOT NULL
+        );
+        INSERT INTO score_counts (score, players)
+            SELECT score, COUNT(*) FROM player_records WHERE score > 0 GROUP BY score;
+        CREATE TRIGGER player_records_counted AFTER INSERT ON player_records WHEN NEW.score > 0
+        BEGIN
+            INSERT INTO score_counts (score, players) VALUES (NEW.score, 1)
+                ON CONFLICT (score) DO UPDATE SET players = players + 1;
+        END;
+        CREATE TRIGGER player_records_recounted AFTER UPDATE OF score ON player_records WHEN OLD.score <> NEW.score
+        BEGIN
+            UPDATE score_counts SET players = players - 1 WHERE score = OLD.score;
+            DELETE FROM score_counts WHERE score = OLD.score AND players <= 0;
+            INSERT INTO score_counts (score, players) SELECT NEW.score, 1 WHERE NEW.score > 0
+                ON CONFLICT (score) DO UPDATE SET players = players + 1;
+        END;
+        CREATE TRIGGER player_records_uncounted AFTER DELETE ON player_records WHEN OLD.score > 0
+        BEGIN
+            UPDATE score_counts SET players = players - 1 WHERE score = OLD.score;
+            DELETE FROM score_counts WHERE score = OLD.score AND players <= 0;
+        END;
+        DROP INDEX IF EXISTS player_records_by_score;
+        CREATE INDEX player_records_ranked ON player_records (score DESC, player_name, id);
+        """, transaction);
+
+    private async Task EnqueueAsync(PendingWrite write, CancellationToken ct)
+    {
+        await _pending.Writer.WriteAsync(write, ct);
+        // Not cancelled with the request: once taken, the save is committed either way.
+        await write.Done.Task;
+    }
+
+    private async Task<string?> ReadJsonAsync(string sql, string id, CancellationToken ct)
+    {
+        await using var connection = OpenReader();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$id", id);
+        return await command.ExecuteScalarAsync(ct) as string;
+    }
+
+    private SqliteConnection OpenReader()
+    {
+        var connection = new SqliteConnection(_readConnectionString);
+        try
+        {
+            connection.Open();
+            Execute(connection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void WriteLoop()
+    {
+        using var player = _writeConnection.CreateCommand();
+        player.CommandText = """
+            INSERT INTO player_records (id, json, score, player_name, updated_at)
+            VALUES ($id, $json, $score, $name, $now)
+            ON CONFLICT (id) DO UPDATE SET
+                json = excluded.json, score = excluded.score,
+                player_name = excluded.player_name, updated_at = excluded.updated_at;
+            """;
+        var playerId = player.Parameters.Add("$id", SqliteType.Text);
+        var playerJson = player.Parameters.Add("$json", SqliteType.Text);
+        var playerScore = player.Parameters.Add("$score", SqliteType.Integer);
+        var playerName = player.Parameters.Add("$name", SqliteType.Text);
+        var playerNow = player.Parameters.Add("$now", SqliteType.Integer);
+
+        // Most saves keep the score and name: rewriting only the record leaves the ranking's index and counts alone.
+        using var playerOnly = _writeConnection.CreateCommand();
+        playerOnly.CommandText = """
+            UPDATE player_records SET json = $json, updated_at = $now
+            WHERE id = $id AND score = $score AND player_name = $name;
+            """;
+        playerOnly.Parameters.Add(playerId);
+        playerOnly.Parameters.Add(playerJson);
+        playerOnly.Parameters.Add(playerScore);
+        playerOnly.Parameters.Add(playerName);
+        playerOnly.Parameters.Add(playerNow);
+
+        using var gold = _writeConnection.CreateCommand();
+        gold.CommandText = """
+            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, $json, $now)
+            ON CONFLICT (id) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at;
+            """;
+        var goldId = gold.Parameters.Add("$id", SqliteType.Text);
+        var goldJson = gold.Parameters.Add("$json", SqliteType.Text);
+        var goldNow = gold.Parameters.Add("$now", SqliteType.Integer);
+
+        var batch = new List<PendingWrite>(MaxBatch);
+        var latest = new Dictionary<(RecordKind, string), PendingWrite>(MaxBatch);
+        var reader = _pending.Reader;
+        // A thread of its own, so blocking here holds no pool thread.
+        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            batch.Clear();
+            latest.Clear();
+            long chars = 0;
+            while (batch.Count < MaxBatch && chars < MaxBatchChars && reader.TryRead(out var write))
+            {
+                batch.Add(write);
+                // Saves of one record in one transaction: only the last one counts.
+                latest[(write.Kind, write.Id)] = write;
+                chars += write.Json.Length;
+            }
+            try
+            {
+                using var transaction = _writeConnection.BeginTransaction(deferred: false);
+                player.Transaction = transaction;
+                playerOnly.Transaction = transaction;
+                gold.Transaction = transaction;
+                var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+                foreach (var write in batch)
+                {
+                    if (!ReferenceEquals(latest[(write.Kind, write.Id)], write))
+                    {
+                        continue;
+                    }
+                    if (write.Kind == RecordKind.Player)
+                    {
+                        playerId.Value = write.Id;
+                        playerJson.Value = write.Json;
+                        playerScore.Value = write.Score;
+                        playerName.Value = write.PlayerName;
+                        playerNow.Value = now;
+                        if (playerOnly.ExecuteNonQuery() == 0)
+                        {
+                            player.ExecuteNonQuery();
+                        }
+                    }
+                    else
+                    {
+                        goldId.Value = write.Id;
+                        goldJson.Value = write.Json;
+                        goldNow.Value = now;
+                        gold.ExecuteNonQuery();
+                    }
+                }
+                transaction.Commit();
+            }
+#pragma warning disable CA1031 // whatever stopped the batch is told to each of its saves; the writer goes on
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                var fault = e as SqliteException;
+                foreach (var write in batch)
+                {
+                    // One exception each: they are rethrown on many threads at once.
+                    write.Done.TrySetException(fault is null
+                        ? new SqliteException(e.Message, 1)
+                        : new SqliteException(fault.Message, fault.SqliteErrorCode, fault.SqliteExtendedErrorCode));
+                }
+                continue;
+            }
+            foreach (var write in batch)
+            {
+                write.Done.TrySetResult();
+            }
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private enum RecordKind
+    {
+        Player,
+        Gold,
+    }
+
+    private sealed class PendingWrite(RecordKind kind, string id, string json, int score, string playerName)
+    {
+        public RecordKind Kind { get; } = kind;
+        public string Id { get; } = id;
+        public string Json { get; } = json;
+        public int Score { get; } = score;
+        public string PlayerName { get; } = playerName;
+
+        // Completed off the writer thread, so the requests' continuations never run on it.
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }

@@ -9,6 +9,7 @@ using WebRequest = Ashbound.Game.Platform.WebRequest;
 
 namespace Ashbound.Desktop.Tests;
 
+[Collection("World")]
 public sealed class HttpServiceTests : IDisposable
 {
     private readonly HttpListener _server = new();

@@ -4,6 +4,7 @@ using Ashbound.Runtime;
 
 namespace Ashbound.Desktop.Tests;
 
+[Collection("World")]
 public sealed class ServiceTests
 {
     [Fact]

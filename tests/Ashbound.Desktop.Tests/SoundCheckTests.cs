@@ -1,7 +1,7 @@
 namespace Ashbound.Desktop.Tests;
 
 /// <summary>Every clip the game can play has a sound file beside the program, and every file is such a clip.</summary>
-[Collection("GameState")]
+[Collection("World")]
 public sealed class SoundCheckTests
 {
     [Fact]

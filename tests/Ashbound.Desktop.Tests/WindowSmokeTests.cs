@@ -22,6 +22,11 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.True(File.Exists(temp["data/player.json"]), "the sign-in stand-in keeps its player in the data folder given");
         Assert.True(File.Exists(shot), "no screenshot was written");
+        // Without a sound card the start is quiet: at most the game's own line about it.
+        Assert.DoesNotContain("ALSA", run.Errors, StringComparison.Ordinal);
+        Assert.True(run.Output.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.Output);
+        // The screen here is shorter than the canvas, so the window is smaller; the picture is not.
+        Assert.Equal((540, 960), SizeOf(shot));
         var colours = DistinctColours(shot);
         output.WriteLine($"{colours} distinct colours");
         Assert.True(colours > 1, "the screenshot is blank");
@@ -52,6 +57,12 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("DISPLAY", run.Errors, StringComparison.Ordinal);
         Assert.False(Directory.Exists(temp["data"]), "nothing is set up before the display check");
+    }
+
+    private static (int Width, int Height) SizeOf(string png)
+    {
+        var header = File.ReadAllBytes(png).AsSpan(16, 8);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[4..]));
     }
 
     private static int DistinctColours(string png)

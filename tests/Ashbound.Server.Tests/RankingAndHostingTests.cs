@@ -41,6 +41,91 @@ public sealed class RankingAndHostingTests
         Assert.Equal(4, (await Ranking(s, "new", 0)).Position);
     }
 
+    /// <summary>Rows where the ranking's per-score counts and the stored records disagree, either way.</summary>
+    internal const string CountsDisagreeing = """
+        WITH counted AS (SELECT score, players FROM score_counts),
+             actual AS (SELECT score, COUNT(*) AS players FROM player_records WHERE score > 0 GROUP BY score)
+        SELECT (SELECT COUNT(*) FROM (SELECT * FROM counted EXCEPT SELECT * FROM actual))
+             + (SELECT COUNT(*) FROM (SELECT * FROM actual EXCEPT SELECT * FROM counted));
+        """;
+
+    private static long Scalar(string database, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + database + ";Pooling=false");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
+    }
+
+    [Fact]
+    public async Task Places_follow_every_save_as_scores_rise_fall_tie_and_drop_to_zero()
+    {
+        await using var s = await LoopbackServer.StartAsync();
+        var random = new Random(23);
+        var stored = new Dictionary<string, int>();
+        var names = new Dictionary<string, string>();
+        for (var save = 0; save < 120; save++)
+        {
+            var id = "p" + random.Next(12);
+            var score = random.Next(-1, 6);
+            // Players rename themselves now and then.
+            var name = id + "-" + random.Next(2);
+            Assert.Equal(HttpStatusCode.NoContent, (await s.PostJson("api/gamedata/" + id, Record(id, name, score))).StatusCode);
+            stored[id] = Math.Max(0, score);
+            names[id] = name;
+            if (save % 10 != 9)
+            {
+                continue;
+            }
+            foreach (var asking in new[] { id, "p" + random.Next(12), "stranger" })
+            {
+                for (var asked = 0; asked <= 6; asked++)
+                {
+                    var expected = 1 + stored.Count(p => p.Key != asking && p.Value > asked);
+                    Assert.Equal(expected, (await Ranking(s, asking, asked)).Position);
+                }
+            }
+            var (_, top) = await Ranking(s, id, 0);
+            var best = stored.Where(p => p.Value > 0).Select(p => (Name: names[p.Key], Score: p.Value, Id: p.Key))
+                .OrderByDescending(p => p.Score).ThenBy(p => p.Name, StringComparer.Ordinal).ThenBy(p => p.Id, StringComparer.Ordinal)
+                .Select(p => (p.Name, p.Score)).ToList();
+            Assert.Equal(best, top);
+        }
+        Assert.Equal(0, Scalar(s.DatabasePath, CountsDisagreeing));
+    }
+
+    [Fact]
+    public async Task A_database_from_before_the_score_counts_is_brought_up_to_date_with_its_ranking()
+    {
+        await using var s = await LoopbackServer.StartAsync(prepare: database =>
+        {
+            // The layout the first server made, with players already in it.
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + database + ";Pooling=false");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                PRAGMA journal_mode=WAL;
+                CREATE TABLE player_records (id TEXT PRIMARY KEY NOT NULL, json TEXT NOT NULL,
+                    score INTEGER NOT NULL DEFAULT 0, player_name TEXT NOT NULL DEFAULT '', updated_at INTEGER NOT NULL);
+                CREATE INDEX player_records_by_score ON player_records (score DESC);
+                CREATE TABLE gold_records (id TEXT PRIMARY KEY NOT NULL, json TEXT NOT NULL, updated_at INTEGER NOT NULL);
+                INSERT INTO player_records VALUES
+                    ('a', '{"playerToken":"a"}', 7, 'Ana', 0), ('b', '{"playerToken":"b"}', 7, 'Bea', 0),
+                    ('c', '{"playerToken":"c"}', 3, 'Cid', 0), ('d', '{"playerToken":"d"}', 0, 'Dan', 0);
+                """;
+            command.ExecuteNonQuery();
+        });
+
+        Assert.Equal(3, (await Ranking(s, "c", 3)).Position);
+        Assert.Equal([("Ana", 7), ("Bea", 7), ("Cid", 3)], (await Ranking(s, "c", 3)).Top);
+        Assert.Equal("""{"playerToken":"a"}""", await (await s.Get("api/gamedata/a")).Content.ReadAsStringAsync());
+        await s.PostJson("api/gamedata/d", Record("d", "Dan", 9));
+        Assert.Equal(4, (await Ranking(s, "c", 3)).Position);
+        Assert.Equal(0, Scalar(s.DatabasePath, CountsDisagreeing));
+        Assert.Equal(0, Scalar(s.DatabasePath, "SELECT COUNT(*) FROM sqlite_master WHERE name = 'player_records_by_score';"));
+    }
+
     [Fact]
     public async Task The_ranking_is_capped_and_refuses_a_score_that_is_not_a_number()
     {
@@ -105,6 +190,7 @@ public sealed class RankingAndHostingTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "ashbound-standalone-" + Guid.NewGuid().ToString("N"));
         var database = Path.Combine(folder, "nested", "game.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(database)!);
         var app = GameServer.CreateApp(["--urls", "http://127.0.0.1:0", "--Storage:Database", database]);
         try
         {

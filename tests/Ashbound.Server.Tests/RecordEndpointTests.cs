@@ -115,6 +115,8 @@ public sealed class RecordEndpointTests : IAsyncLifetime
     [InlineData("{\"playerToken\":\"p1\"}")]
     [InlineData("{\"playerToken\":1}")]
     [InlineData("{\"ash\":5}")]
+    [InlineData("{\"playerToken\":\"P1\\uD800\"}")]
+    [InlineData("{\"playerToken\":\"\\uDC00P1\"}")]
     public async Task A_body_that_is_not_one_object_of_this_player_is_refused(string body)
     {
         foreach (var path in new[] { "api/gamedata/P1", "api/iap/P1" })
@@ -123,6 +125,27 @@ public sealed class RecordEndpointTests : IAsyncLifetime
         }
         Assert.Equal(HttpStatusCode.NotFound, (await _server.Get("api/gamedata/P1")).StatusCode);
         Assert.Empty(await StoredIds());
+    }
+
+    [Theory]
+    [InlineData("a\\uD800")]
+    [InlineData("\\uDC00a")]
+    [InlineData("\\uDE00\\uD83D")]
+    public async Task A_player_name_that_is_no_text_is_refused(string escapedName)
+    {
+        var body = $$"""{"playerToken":"P1","score":3,"playerName":"{{escapedName}}"}""";
+        Assert.Equal(HttpStatusCode.BadRequest, (await _server.PostJson("api/gamedata/P1", body)).StatusCode);
+        Assert.Empty(await StoredIds());
+    }
+
+    [Fact]
+    public async Task A_long_name_is_cut_for_the_ranking_without_splitting_a_character()
+    {
+        var name = new string('a', 63) + "\U0001F525" + "tail";
+        Assert.Equal(HttpStatusCode.NoContent, (await _server.PostJson("api/gamedata/P1", Record("P1", score: 4, name: name))).StatusCode);
+        var ranking = await (await _server.Get("api/gamedata/ranking/P1/4")).Content.ReadAsStringAsync();
+        using var doc = JsonDocument.Parse(ranking);
+        Assert.Equal(new string('a', 63), doc.RootElement.GetProperty("topPlayers")[0].GetProperty("playerName").GetString());
     }
 
     [Fact]

@@ -202,7 +202,50 @@ export const Effects = {
   sfx_ally_hit: { loud: Loud.hit, layers: slash(1.25, 2400).map(l => ({ ...l, gain: l.gain * 0.9 })) },
   sfx_ally_heal: { loud: Loud.ui, layers: chime(698, [0, 5, 9, 12], 0.07) },
 
+  sfx_wolf_bite_0: { loud: Loud.hit, layers: [...bark(450, 0.04), { at: 0.05, shape: 'noise', freq: 1600, attack: 0, sustain: 0.01, release: 0.05, bitCrush: 0.3, gain: 0.6 }] },
+  sfx_wolf_bite_1: { loud: Loud.hit, layers: [...bark(400, 0.04), { at: 0.05, shape: 'noise', freq: 1400, attack: 0, sustain: 0.01, release: 0.05, bitCrush: 0.3, gain: 0.6 }] },
+  sfx_wolf_bite_2: { loud: Loud.hit, layers: [...bark(500, 0.03), { at: 0.04, shape: 'noise', freq: 1800, attack: 0, sustain: 0.01, release: 0.06, bitCrush: 0.3, gain: 0.6 }] },
+
+  // The tutorial fight.
+  sfx_tutorial_boss: { loud: Loud.big, layers: [
+    { shape: 'saw', freq: 120, attack: 0.04, sustain: 0.25, release: 0.25, slide: -0.6, modulation: 35, filter: -1800, gain: 0.7 },
+    ...boom(65, 0.4).map(l => ({ ...l, at: 0.2 })),
+  ] },
+  sfx_tutorial_fireball_cast: { loud: Loud.hit, layers: [
+    { shape: 'noise', freq: 350, attack: 0.1, sustain: 0.08, release: 0.12, slide: 10, filter: -2500, gain: 0.8 },
+    { shape: 'triangle', freq: 260, attack: 0.08, sustain: 0.08, release: 0.1, slide: 12, gain: 0.35 },
+  ] },
+  sfx_tutorial_fireball_hit: { loud: Loud.big, layers: [
+    ...boom(90, 0.45),
+    { shape: 'noise', freq: 1000, attack: 0, sustain: 0.08, release: 0.25, bitCrush: 0.2, filter: 700, gain: 0.45 },
+  ] },
+
   // The lobby.
+  sfx_blacksmith: { loud: Loud.hit, layers: [0, 0.22].flatMap(at => [
+    { at, shape: 'square', freq: 1320, attack: 0, sustain: 0.005, release: 0.3, shapeCurve: 0.25, tremolo: 0.2, repeatTime: 0.012, gain: 0.35 },
+    { at, shape: 'square', freq: 2093, attack: 0, sustain: 0, release: 0.2, shapeCurve: 0.25, gain: 0.2 },
+    { at, shape: 'noise', freq: 2000, attack: 0, sustain: 0.005, release: 0.04, filter: 1800, gain: 0.7 },
+  ]) },
+  sfx_upgrade: { loud: Loud.hit, layers: [
+    { shape: 'square', freq: 1175, attack: 0, sustain: 0.005, release: 0.25, shapeCurve: 0.3, gain: 0.3 },
+    { shape: 'noise', freq: 2000, attack: 0, sustain: 0.005, release: 0.04, filter: 1800, gain: 0.6 },
+    ...chime(587, [0, 4, 7, 12, 16], 0.06, 'triangle').map(l => ({ ...l, at: l.at + 0.12 })),
+  ] },
+  sfx_recycle: { loud: Loud.ui, layers: [
+    { shape: 'noise', freq: 600, attack: 0.02, sustain: 0.15, release: 0.1, filter: -2500, tremolo: 0.7, repeatTime: 0.03, gain: 0.7 },
+    { shape: 'triangle', freq: 500, attack: 0.01, sustain: 0.1, release: 0.15, slide: -4, gain: 0.4 },
+    ...coins(2, 0.08, 880).map(l => ({ ...l, at: l.at + 0.2 })),
+  ] },
+  sfx_quest_accept: { loud: Loud.ui, layers: [
+    { shape: 'noise', freq: 900, attack: 0.03, sustain: 0.06, release: 0.06, filter: 1500, gain: 0.4 },
+    ...chime(523, [0, 7], 0.09, 'triangle').map(l => ({ ...l, at: l.at + 0.08 })),
+  ] },
+  sfx_quest_claim: { loud: Loud.hit, layers: [
+    ...[[0, 0], [0.1, 4], [0.2, 7], [0.3, 12]].map(([at, st]) => ({
+      at, shape: 'saw', freq: 523 * 2 ** (st / 12), attack: 0.01, sustain: at < 0.3 ? 0.05 : 0.25, release: 0.2, filter: -3000, gain: 0.4,
+    })),
+    ...coins(3, 0.06, 1319).map(l => ({ ...l, at: l.at + 0.35 })),
+  ] },
   sfx_menu_click: { loud: Loud.ui, layers: [
     { shape: 'square', freq: 1200, attack: 0, sustain: 0, release: 0.03, shapeCurve: 0.5, filter: -4000, gain: 0.6 },
     { shape: 'sine', freq: 600, attack: 0, sustain: 0, release: 0.04, slide: -5, gain: 0.5 },

@@ -23,6 +23,9 @@ public static class FightOrder
     public const int ItemTicks = 70;
     public const int Hazards = 80;
     public const int Player = 90;
+
+    // The quest tracker counts a kill in the step the enemy raised its flag, after a defeat has zeroed its counts.
+    public const int Quests = 95;
     public const int Ash = 100;
     public const int Panels = 110;
     public const int NamesAndCounter = 120;

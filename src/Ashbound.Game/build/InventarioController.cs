@@ -196,16 +196,16 @@ public sealed class InventarioController : Behaviour
             DataBase.armorID = 1;
             DataBase.inventoryArmorSlots[0] = 1;
             DataBase.armorEquiped[0] = true;
-            Take(playerAnim, At(playerAnims, 1));
-            Take(playerAnimLobby, At(playerAnimsLobby, 1));
+            Take(playerAnim, Pictures.Entry(playerAnims, 1));
+            Take(playerAnimLobby, Pictures.Entry(playerAnimsLobby, 1));
         }
         if (DataBase.inventoryWeaponSlots[0] == 0)
         {
             DataBase.weaponID = 1;
             DataBase.inventoryWeaponSlots[0] = 1;
             DataBase.weaponEquiped[0] = true;
-            Take(weaponAnim, At(weaponAnims, 1));
-            Take(weaponAnimLobby, At(weaponAnimsLobby, 1));
+            Take(weaponAnim, Pictures.Entry(weaponAnims, 1));
+            Take(weaponAnimLobby, Pictures.Entry(weaponAnimsLobby, 1));
         }
         DataBase.initInventory = true;
     }
@@ -238,7 +238,7 @@ public sealed class InventarioController : Behaviour
         {
             if (PageBought(p))
             {
-                SetShown(At(buttonsActiveBuyInv, p), false);
+                SetShown(Pictures.Entry(buttonsActiveBuyInv, p), false);
             }
         }
     }
@@ -312,9 +312,9 @@ public sealed class InventarioController : Behaviour
         counter1 = PageSlots * page;
         foreach (var tab in slotsInvtAmpli)
         {
-            Show(tab, slotInvtAmpliDeselec);
+            Pictures.Show(tab, slotInvtAmpliDeselec);
         }
-        Show(At(slotsInvtAmpli, page), slotInvtAmpliSelec);
+        Pictures.Show(Pictures.Entry(slotsInvtAmpli, page), slotInvtAmpliSelec);
     }
 
     /// <summary>Chooses page 1 to 9 for purchase: its price, and the confirm button when it can be bought.</summary>
@@ -354,7 +354,7 @@ public sealed class InventarioController : Behaviour
         DataBase.d -= price;
         DataBase.boughtShop[BoughtShopSlot.InventoryPage(p)] = true;
         SetShown(buttonBuyInv, false);
-        SetShown(At(buttonsActiveBuyInv, p), false);
+        SetShown(Pictures.Entry(buttonsActiveBuyInv, p), false);
         ActiveInv(p);
     }
 
@@ -365,7 +365,7 @@ public sealed class InventarioController : Behaviour
         {
             case 0:
                 // The card may be stale (the blacksmith moved or changed the item): then nothing.
-                if (!StillHolds(DataBase.inventoryArmorSlots, armorSlot, slotArmorID))
+                if (!InventorySlots.StillHolds(DataBase.inventoryArmorSlots, armorSlot, slotArmorID))
                 {
                     SetShown(buttonEquipArmor, false);
                     return;
@@ -377,7 +377,7 @@ public sealed class InventarioController : Behaviour
                 SetShown(buttonEquipArmor, false);
                 break;
             case 1:
-                if (!StillHolds(DataBase.inventoryWeaponSlots, weaponSlot, slotWeaponID))
+                if (!InventorySlots.StillHolds(DataBase.inventoryWeaponSlots, weaponSlot, slotWeaponID))
                 {
                     SetShown(buttonEquipWeapon, false);
                     return;
@@ -399,7 +399,7 @@ public sealed class InventarioController : Behaviour
     {
         // One ring is never on both hands: a ring worn on the other hand stays where it is.
         var otherHand = leftHand ? DataBase.ringEquipedR : DataBase.ringEquipedL;
-        if (StillHolds(DataBase.inventoryRingSlots, ringSlot, slotRingID) && !otherHand[ringSlot])
+        if (InventorySlots.StillHolds(DataBase.inventoryRingSlots, ringSlot, slotRingID) && !otherHand[ringSlot])
         {
             if (leftHand)
             {
@@ -418,9 +418,6 @@ public sealed class InventarioController : Behaviour
         SetShown(buttonEquipRingL, false);
         SetShown(buttonEquipRingR, false);
     }
-
-    private static bool StillHolds(int[] inventory, int slot, int id) =>
-        id >= 1 && slot >= 0 && slot < inventory.Length && inventory[slot] == id;
 
     private void RestartFigures()
     {
@@ -492,7 +489,7 @@ public sealed class InventarioController : Behaviour
         var free = !DataBase.ringEquipedL[s] && !DataBase.ringEquipedR[s];
         SetShown(buttonEquipRingL, free);
         SetShown(buttonEquipRingR, free);
-        Show(ringTextObj?.Get<Image>(), At(ringText, id));
+        Pictures.Show(ringTextObj?.Get<Image>(), Pictures.Entry(ringText, id));
     }
 
     private int? SlotOfPage(int slot)
@@ -528,7 +525,7 @@ public sealed class InventarioController : Behaviour
                     return;
                 }
                 SetShown(ringT, true);
-                Show(ringTextObj?.Get<Image>(), At(ringText, id));
+                Pictures.Show(ringTextObj?.Get<Image>(), Pictures.Entry(ringText, id));
                 SetShown(armorT, false);
                 SetShown(weaponT, false);
                 SetShown(m_Skins, false);
@@ -577,8 +574,8 @@ public sealed class InventarioController : Behaviour
         {
             return;
         }
-        Show(armorTextObj?.Get<Image>(), At(armorText, m));
-        ShowCardPlus(dmgArmorObj, dmgArmor, ItemIds.ArmorCardPlus(id));
+        Pictures.Show(armorTextObj?.Get<Image>(), Pictures.Entry(armorText, m));
+        Pictures.ShowCardPlus(dmgArmorObj, dmgArmor, ItemIds.ArmorCardPlus(id));
     }
 
     private void DrawWeaponCard(int id)
@@ -587,21 +584,8 @@ public sealed class InventarioController : Behaviour
         {
             return;
         }
-        Show(weaponTextObj?.Get<Image>(), At(weaponText, m));
-        ShowCardPlus(dmgWeaponObj, dmgWeapon, ItemIds.WeaponCardPlus(id));
-    }
-
-    private static void ShowCardPlus(GameObject? holder, Label? label, string? plus)
-    {
-        if (plus is null)
-        {
-            return;
-        }
-        SetShown(holder, plus.Length > 0);
-        if (plus.Length > 0 && label is not null)
-        {
-            label.Text = plus;
-        }
+        Pictures.Show(weaponTextObj?.Get<Image>(), Pictures.Entry(weaponText, m));
+        Pictures.ShowCardPlus(dmgWeaponObj, dmgWeapon, ItemIds.WeaponCardPlus(id));
     }
 
     // ---- drawing ----------------------------------------------------------------
@@ -622,17 +606,12 @@ public sealed class InventarioController : Behaviour
         for (var i = counter1; i <= lenghtArraySlots && i < InventoryCapacity.Slots; i++)
         {
             var k = i - counter1;
-            var star = At(starsImg, k);
+            var star = Pictures.Entry(starsImg, k);
             var weaponId = DataBase.inventoryWeaponSlots[i];
-            Show(At(slotsArmor, k), At(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
-            Show(At(slotsWeapons, k), At(weapon, ItemIds.WeaponModelIndex(weaponId)));
-            Show(star, ItemIds.IsStarForm(weaponId) ? frameStar : transparente);
-            if (star is not null)
-            {
-                // The empty picture draws nothing at all.
-                star.Enabled = star.Sprite != transparente;
-            }
-            Show(At(slotsRings, k), At(ring, DataBase.inventoryRingSlots[i]));
+            Pictures.Show(Pictures.Entry(slotsArmor, k), Pictures.Entry(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
+            Pictures.Show(Pictures.Entry(slotsWeapons, k), Pictures.Entry(weapon, ItemIds.WeaponModelIndex(weaponId)));
+            Pictures.ShowStarFrame(star, weaponId, frameStar, transparente);
+            Pictures.Show(Pictures.Entry(slotsRings, k), Pictures.Entry(ring, DataBase.inventoryRingSlots[i]));
         }
     }
 
@@ -642,18 +621,18 @@ public sealed class InventarioController : Behaviour
         for (var i = counter1; i <= lenghtArraySlots && i < InventoryCapacity.Slots; i++)
         {
             var k = i - counter1;
-            SetText(At(textSlotArmor, k), ItemIds.ArmorSlotLabel(DataBase.inventoryArmorSlots[i]));
-            SetText(At(textSlotWeapon, k), ItemIds.WeaponSlotLabel(DataBase.inventoryWeaponSlots[i]));
+            Pictures.SetText(Pictures.Entry(textSlotArmor, k), ItemIds.ArmorSlotLabel(DataBase.inventoryArmorSlots[i]));
+            Pictures.SetText(Pictures.Entry(textSlotWeapon, k), ItemIds.WeaponSlotLabel(DataBase.inventoryWeaponSlots[i]));
         }
-        SetText(textArmorEquiped, ItemIds.ArmorSlotLabel(DataBase.armorID));
-        SetText(textWeaponEquiped, ItemIds.WeaponSlotLabel(DataBase.weaponID));
+        Pictures.SetText(textArmorEquiped, ItemIds.ArmorSlotLabel(DataBase.armorID));
+        Pictures.SetText(textWeaponEquiped, ItemIds.WeaponSlotLabel(DataBase.weaponID));
     }
 
     private bool SkinKnown => DataBase.skinID >= 0 && DataBase.skinID < skinsAnims.Length;
 
     private void ActuAnimSkin()
     {
-        var controller = At(skinsAnims, DataBase.skinID);
+        var controller = Pictures.Entry(skinsAnims, DataBase.skinID);
         Take(skinAnim, controller);
         Take(skinAnimLobby, controller);
         Take(skinAnimInvt, controller);
@@ -667,7 +646,7 @@ public sealed class InventarioController : Behaviour
         {
             if (DataBase.boughtShop[entries[k]])
             {
-                SetShown(At(locked, k), false);
+                SetShown(Pictures.Entry(locked, k), false);
             }
         }
     }
@@ -690,28 +669,28 @@ public sealed class InventarioController : Behaviour
         }
     }
 
-    private void ActuTextInfoSkins() => Show(infoSkins, At(textInfoSkins, DataBase.skinID));
+    private void ActuTextInfoSkins() => Pictures.Show(infoSkins, Pictures.Entry(textInfoSkins, DataBase.skinID));
 
     /// <summary>The worn icons, the figures' controllers and the aura.</summary>
     private void DrawWorn()
     {
         if (DataBase.armorID != 0 && ItemIds.ArmorModelIndex(DataBase.armorID) is { } m)
         {
-            Show(imageArmor, At(armor, m));
-            Take(playerAnim, At(playerAnims, m));
-            Take(playerAnimLobby, At(playerAnimsLobby, m));
-            Take(playerAnimSkin, At(playerAnimsLobby, m));
+            Pictures.Show(imageArmor, Pictures.Entry(armor, m));
+            Take(playerAnim, Pictures.Entry(playerAnims, m));
+            Take(playerAnimLobby, Pictures.Entry(playerAnimsLobby, m));
+            Take(playerAnimSkin, Pictures.Entry(playerAnimsLobby, m));
             DrawAura(ItemIds.ArmorAura(DataBase.armorID));
         }
         if (ItemIds.WeaponModelIndex(DataBase.weaponID) is { } w and not 0)
         {
-            Show(imageWeapon, At(weapon, w));
-            Take(weaponAnim, At(weaponAnims, w));
-            Take(weaponAnimSkin, At(weaponAnims, w));
-            Take(weaponAnimLobby, At(weaponAnimsLobby, w));
+            Pictures.Show(imageWeapon, Pictures.Entry(weapon, w));
+            Take(weaponAnim, Pictures.Entry(weaponAnims, w));
+            Take(weaponAnimSkin, Pictures.Entry(weaponAnims, w));
+            Take(weaponAnimLobby, Pictures.Entry(weaponAnimsLobby, w));
         }
-        Show(imageRing1, At(ring, DataBase.ringLID));
-        Show(imageRing2, At(ring, DataBase.ringRID));
+        Pictures.Show(imageRing1, Pictures.Entry(ring, DataBase.ringLID));
+        Pictures.Show(imageRing2, Pictures.Entry(ring, DataBase.ringRID));
     }
 
     private void DrawAura(int? auraIndex)
@@ -734,32 +713,13 @@ public sealed class InventarioController : Behaviour
             SetShown(auraInv, shown);
             SetShown(auraSkin, shown);
         }
-        var controller = At(auraRunTime, a);
+        var controller = Pictures.Entry(auraRunTime, a);
         Take(auraAnim, controller);
         Take(auraInvAnim, controller);
         Take(auraAnimSkin, controller);
     }
 
     // ---- small helpers ------------------------------------------------------------
-
-    private static T? At<T>(T[] items, int? index) where T : class? =>
-        index is { } i && i >= 0 && i < items.Length ? items[i] : null;
-
-    private static void Show(Image? image, string? sprite)
-    {
-        if (image is not null && sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
-    }
-
-    private static void SetText(Label? label, string? text)
-    {
-        if (label is not null && text is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void SetShown(GameObject? o, bool shown) => o?.SetActive(shown);
 

@@ -43,5 +43,51 @@ internal static class Pictures
 
     public static void SetShown(GameObject? o, bool shown) => o?.SetActive(shown);
 
+    /// <summary>Entry <paramref name="index"/> of a list of pictures, images or labels, or null for none.</summary>
+    public static T? Entry<T>(T[] items, int? index) where T : class? =>
+        index is { } i && i >= 0 && i < items.Length ? items[i] : null;
+
+    /// <summary>Shows <paramref name="sprite"/>; a missing image or picture changes nothing.</summary>
+    public static void Show(Image? image, string? sprite)
+    {
+        if (image is not null && sprite is not null)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    /// <summary>Writes <paramref name="text"/>; a missing label or text changes nothing.</summary>
+    public static void SetText(Label? label, string? text)
+    {
+        if (label is not null && text is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>A weapon slot's star frame: shown for a reinforced weapon, else the empty picture, which draws nothing.</summary>
+    public static void ShowStarFrame(Image? star, int weaponId, string frameStar, string transparente)
+    {
+        Show(star, State.ItemIds.IsStarForm(weaponId) ? frameStar : transparente);
+        if (star is not null)
+        {
+            star.Enabled = star.Sprite != transparente;
+        }
+    }
+
+    /// <summary>A card's "+N": "" hides its holder, null leaves it, any other text is shown.</summary>
+    public static void ShowCardPlus(GameObject? holder, Label? label, string? plus)
+    {
+        if (plus is null)
+        {
+            return;
+        }
+        SetShown(holder, plus.Length > 0);
+        if (plus.Length > 0 && label is not null)
+        {
+            label.Text = plus;
+        }
+    }
+
     public static bool IsIndex<T>(T[]? array, int index) => array is not null && index >= 0 && index < array.Length;
 }

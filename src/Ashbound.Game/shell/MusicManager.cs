@@ -64,9 +64,9 @@ public sealed class MusicManager : Behaviour
         }
         randomNumber = DataBase.skinID switch
         {
-            1 or 2 => Rng.Range(3, 6),
-            6 or 7 => Rng.Range(6, 9),
-            _ => Rng.Range(0, 3),
+            1 or 2 => Rng.SoundPick(3, 6),
+            6 or 7 => Rng.SoundPick(6, 9),
+            _ => Rng.SoundPick(0, 3),
         };
         if (TAPAs.Length < 3 || randomNumber >= tapSFX.Length)
         {

@@ -22,12 +22,10 @@ public sealed class ChangeScene : Behaviour
     }
 }
 
-/// <summary>A button that opens the scene named in its scene data.</summary>
+/// <summary>The tutorial's exit buttons: each opens the scene named on it in the scene data.</summary>
 public sealed class ChangeSceneTutorial : Behaviour
 {
-    public string NameOfTheScene = "";
-
-    public void LoadLevel() => SceneChange.To(NameOfTheScene);
+    public void LoadLevel(string scene) => SceneChange.To(scene);
 }
 
 /// <summary>The language scene's English and Spanish buttons.</summary>

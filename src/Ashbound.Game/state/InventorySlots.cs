@@ -52,6 +52,16 @@ public static class InventorySlots
     }
 
     /// <summary>
+    /// Whether <paramref name="slot"/> still holds <paramref name="id"/> (an item, so at least 1):
+    /// what a card remembered may have been moved or changed by another screen since it opened.
+    /// </summary>
+    public static bool StillHolds(int[] inventory, int slot, int id)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        return id >= 1 && slot >= 0 && slot < inventory.Length && inventory[slot] == id;
+    }
+
+    /// <summary>
     /// Gives <paramref name="itemId"/> unless it is owned already: the walk from slot 0 stops at a
     /// slot holding it (nothing added) or at the first empty slot (the item goes there). Nothing
     /// is added while the inventory is full by the capacity rule. True when the item was added.

@@ -79,8 +79,9 @@ public static class ArenaScene
 
         // ---- buttons and shared objects ---------------------------------------------------------
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
+        attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
-        var music = Music(canvas);
+        var music = AddMusic(canvas, new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });
         var ads = AdsObjects.Interstitial(canvas);
 
         // ---- the fight's components, in the fight's creation order (see FightOrder) ---------------
@@ -145,6 +146,7 @@ public static class ArenaScene
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
         Button("ExitButton", canvas, 462, 16, 62, 56, "btn_exit", () => exit.ChangeScene(SceneNames.Lobby), "X", 32);
 
+        TapHint(canvas);
         DefeatPanel(canvas, ringsObject, ads, player);
         LevelFlow.TapFeedback(canvas);
     }
@@ -165,7 +167,7 @@ public static class ArenaScene
         });
 
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var defeatReturn = Button("DefeatReturnButton", defeat, 175, 700, 190, 90, LevelScene.Transparente, events.Regresar);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 175, PanelButtonsY, 190, 90, LevelScene.Transparente, events.Regresar);
         defeatReturn.Get<Image>()!.Enabled = false;
         defeatReturn.SetActive(false);
         player.derrotaBG = defeat.Get<Image>();
@@ -173,23 +175,4 @@ public static class ArenaScene
         player.derrotaBGSprite = "panel_defeat_arena";
         player.regresarButtonSprite = "btn_return_defeat";
     }
-
-    // The music on its own object with the music component; the tap sounds on the object named
-    // "MusicManager", so a tap never stops the music.
-    private static MusicManager Music(GameObject canvas)
-    {
-        var music = Node("Music", canvas, 0, 0, 0, 0);
-        music.Add(new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });
-        var taps = Node(MusicManager.ObjectName, canvas, 0, 0, 0, 0);
-        for (var i = 0; i < 4; i++)
-        {
-            taps.Add(new AudioSource { Clip = "sfx_tap_" + i });
-        }
-        return music.Add(new MusicManager
-        {
-            tapSFX = [.. Enumerable.Range(0, 9).Select(i => $"sfx_tap_{i}")],
-        });
-    }
-
-
 }

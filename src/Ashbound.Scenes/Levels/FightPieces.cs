@@ -1,5 +1,7 @@
 using Ashbound.Game.Battle;
+using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Shell;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
 
@@ -13,6 +15,13 @@ internal sealed record PlayerSide(
 /// <summary>Pieces that every fight scene places alike.</summary>
 internal static class FightPieces
 {
+    /// <summary>
+    /// The top of the pause, end and defeat panels' buttons. They stand above the attack button
+    /// (from y 660) and the slot rows (from y 830), so taps still coming at the attack button or
+    /// a slot when a panel opens press nothing on it.
+    /// </summary>
+    public const float PanelButtonsY = 550;
+
     // A picture showing the empty picture: nothing is drawn until the fight gives it one.
     public static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
     {
@@ -55,6 +64,32 @@ internal static class FightPieces
             list[i] = prefix + i;
         }
         return list;
+    }
+
+    /// <summary>
+    /// The fight's sounds: the music and the music component on "Music", the tap sounds on the
+    /// object named "MusicManager", so a tap never stops the music.
+    /// </summary>
+    public static MusicManager AddMusic(GameObject canvas, params AudioSource[] music)
+    {
+        var musicObject = Node("Music", canvas, 0, 0, 0, 0);
+        foreach (var source in music)
+        {
+            musicObject.Add(source);
+        }
+        var taps = Node(MusicManager.ObjectName, canvas, 0, 0, 0, 0);
+        for (var i = 0; i < 4; i++)
+        {
+            taps.Add(new AudioSource { Clip = "sfx_tap_" + i });
+        }
+        return musicObject.Add(new MusicManager { tapSFX = Looks("sfx_tap_", 9) });
+    }
+
+    /// <summary>The hint over the attack button as a fight begins; the first press anywhere takes it away.</summary>
+    public static void TapHint(GameObject canvas)
+    {
+        var hint = Localise.Text("TapHint", canvas, 120, 614, 300, 40, "Tap to attack!", "¡Toca para atacar!", 26);
+        hint.gameObject.Add(new AutoDestroyText { StepOrder = FightOrder.NumbersAndEffects });
     }
 
     /// <summary>The tap component on the player character's figure.</summary>

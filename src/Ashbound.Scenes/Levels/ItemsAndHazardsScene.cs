@@ -188,7 +188,7 @@ public static class ItemsAndHazardsScene
         background.Add(new BGBehaviour());
         background.Add(new ActivateOnNM { fog = fog });
 
-        var music = canvas.FindChild("MusicManager")!;
+        var music = canvas.FindChild("Music")!;
         music.Add(new BGMBehaviour { bgmNightmare = LevelLook.Of(scene).Music + "_nightmare" });
     }
 }

@@ -30,7 +30,8 @@ internal static class FightTemplates
             go.Size = new Vector2(140, 40);
             go.Add(new Label { FontSize = 28, Color = colour });
             go.Add(new T { StepOrder = FightOrder.NumbersAndEffects });
-        });
+        })
+        { Reusable = true };
 
     /// <summary>A picture that removes itself after <paramref name="lifetime"/> seconds of fight time.</summary>
     public static Template Effect(string name, string sprite, float w, float h, float lifetime) =>
@@ -38,8 +39,9 @@ internal static class FightTemplates
         {
             go.Size = new Vector2(w, h);
             go.Add(new Image { Sprite = sprite, RaycastTarget = false });
-            go.Destroy(lifetime);
-        });
+            go.Add(new RemoveAfter { Seconds = lifetime });
+        })
+        { Reusable = true };
 
     public static readonly Template TapDamage = Number<TapDamageTextBehaviour>("TapDamageText", Damage);
     public static readonly Template MagicWeaponText = Number<MagicWeaponTextBehaviour>("MagicWeaponText", Boost);
@@ -69,7 +71,8 @@ internal static class FightTemplates
         go.Size = new Vector2(36, 36);
         go.Add(new Image { Sprite = "fx_click", RaycastTarget = false });
         go.Add(new AutoDestroyParticles { StepOrder = FightOrder.NumbersAndEffects });
-    });
+    })
+    { Reusable = true };
 }
 
 /// <summary>
@@ -189,14 +192,14 @@ internal static class LevelFlow
             ringsManager = rings,
             objectInterstitialAds = ads,
         });
-        var continueButton = Button("ContinueButton", panel, 60, 700, 190, 90, transparente, events.Continue);
-        var returnButton = Button("ReturnButton", panel, 290, 700, 190, 90, transparente, events.Regresar);
+        var continueButton = Button("ContinueButton", panel, 60, PanelButtonsY, 190, 90, transparente, events.Continue);
+        var returnButton = Button("ReturnButton", panel, 290, PanelButtonsY, 190, 90, transparente, events.Regresar);
         events.botonContinuar = continueButton.Get<Image>();
         events.botonRegresar = returnButton.Get<Image>();
 
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var defeatReturn = Button("DefeatReturnButton", defeat, 290, 700, 190, 90, transparente, events.Regresar);
-        var bone = Button("BoneButton", defeat, 60, 700, 190, 90, transparente, events.HuesoDeRegreso);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 290, PanelButtonsY, 190, 90, transparente, events.Regresar);
+        var bone = Button("BoneButton", defeat, 60, PanelButtonsY, 190, 90, transparente, events.HuesoDeRegreso);
         // Both show nothing until the defeat gives them their pictures.
         defeatReturn.Get<Image>()!.Enabled = false;
         bone.Get<Image>()!.Enabled = false;

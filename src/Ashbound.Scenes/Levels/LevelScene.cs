@@ -1,6 +1,7 @@
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
+using Ashbound.Game.Quests;
 using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
@@ -70,8 +71,12 @@ public static class LevelScene
 
         // ---- buttons and shared objects ---------------------------------------------------------
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
+        attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
-        BuildMusicManager(canvas, look);
+        // The music first; the nightmare dressing picks its clip.
+        var music = AddMusic(canvas,
+            new AudioSource { Clip = look.Music, Loop = true },
+            new AudioSource { Clip = look.Music + "_nightmare", Loop = true });
 
         // ---- the fight's components, in the fight's creation order (see FightOrder) ---------------
         // Each does its set-up when it is created, so each reads what the ones before it wrote.
@@ -112,8 +117,7 @@ public static class LevelScene
 
         var tap = AddTap(canvas, side, weaponDebuff);
         LevelFlow.TapTemplates(tap);
-        attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton);
-        // The tap sound: the music component's TapButton is bound here too.
+        attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton).OnClick(music.TapButton);
 
         var playerBehaviour = AddPlayer(canvas, side);
 
@@ -129,26 +133,14 @@ public static class LevelScene
         ItemsAndHazardsScene.AddDressing(scene, canvas);
 
         LevelFlow.FinalBoss(boss, canvas);
+        Node("QuestsManager", canvas, 0, 0, 0, 0).Add(new QuestsBehaviour { StepOrder = FightOrder.Quests });
         LevelFlow.Hud(canvas, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
+        TapHint(canvas);
         // The panels last, so they lie above every other control of the fight.
         LevelFlow.Panels(scene, canvas, ringsObject, ads, playerBehaviour);
         LevelFlow.TapFeedback(canvas);
     }
-
-    // The music sources first, then the tap sound sources; the music component comes with the sound switches.
-    private static void BuildMusicManager(GameObject canvas, LevelLook look)
-    {
-        var music = Node("MusicManager", canvas, 0, 0, 0, 0);
-        music.Add(new AudioSource { Clip = look.Music, Loop = true });
-        music.Add(new AudioSource { Clip = look.Music + "_nightmare", Loop = true });
-        for (var i = 0; i < 4; i++)
-        {
-            music.Add(new AudioSource { Clip = "sfx_tap_" + i });
-        }
-    }
-
-
 }
 
 /// <summary>What differs between the six level scenes.</summary>

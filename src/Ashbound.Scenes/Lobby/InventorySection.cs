@@ -231,7 +231,7 @@ public static class InventorySection
     }
 
     /// <summary>Picture names by index, with the empty-slot picture at 0.</summary>
-    private static string[] Pictures(string prefix, int count)
+    internal static string[] Pictures(string prefix, int count)
     {
         var names = Named(prefix, count);
         names[0] = "slot_empty";
@@ -239,7 +239,7 @@ public static class InventorySection
     }
 
     /// <summary>Card description names by index; 0 is the empty slot's.</summary>
-    private static string[] Cards(string prefix, int count)
+    internal static string[] Cards(string prefix, int count)
     {
         var names = Named(prefix, count);
         names[0] = "card_empty";

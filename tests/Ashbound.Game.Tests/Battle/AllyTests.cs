@@ -259,7 +259,8 @@ public class AllyTests
     [Fact]
     public void The_wild_wolf_skin_howls_with_its_own_clips()
     {
-        var d = FightSetup.Start(AllyKind.Wolf, 1, random: new ScriptedRandom().Ints(0, 4), setup: () => DataBase.allySkinID = 32);
+        var d = FightSetup.Start(AllyKind.Wolf, 1, setup: () => DataBase.allySkinID = 32);
+        d.SoundRandom = new ScriptedRandom().Ints(4);
         d.UntilEnemyHit();
         Assert.Equal(4, d.ComponentOf<AllyBehaviour>("Ally").randomSFX);
         Assert.Contains(d.World.Audio, a => a.Clip == "sfx_wild_wolf_2");

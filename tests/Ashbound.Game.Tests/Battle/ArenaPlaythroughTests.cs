@@ -68,11 +68,14 @@ public sealed class ArenaPlaythroughTests(GameServerFixture server) : IClassFixt
         EnterArena(d);
         d.ArenaTo(12);
         d.StepUntil(() => d.IsShown("DefeatReturnButton"), 20_000);
+        // The ally may win a round or two more before the fall.
+        var reached = ColiseumBehaviour.round;
+        Assert.InRange(reached, 12, 20);
         d.StepSeconds(0.5);
         d.Press("DefeatReturnButton");
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         d.StepSeconds(1.2);
-        Assert.Equal(12, SavedScore(id));
+        Assert.Equal(reached, SavedScore(id));
         Assert.Equal(20, DataBase.vitality);
     }
 

@@ -18,11 +18,13 @@ public sealed class DefeatAndAshTests
         var d = Fights.Start(SceneNames.Level1);
         DataBase.d = 100;
         d.Lose();
+        var bone = d.Get("BoneButton").WorldPosition;
+        var back = d.Get("DefeatReturnButton").WorldPosition;
         // Every tap runs a step: 0.4 s of tapping.
         for (var i = 0; i < 10; i++)
         {
-            d.Tap(155, 745); // the bone
-            d.Tap(385, 745); // the return
+            d.Tap(bone);
+            d.Tap(back);
         }
         Assert.Equal(100, DataBase.d);
         Assert.NotEqual(SceneNames.Lobby, DataBase.sceneToLoad);
@@ -30,7 +32,7 @@ public sealed class DefeatAndAshTests
         Assert.DoesNotContain(d.PressableButtons(), b => b.Name is "BoneButton" or "DefeatReturnButton");
 
         d.StepSeconds(0.1);
-        d.Tap(155, 745);
+        d.Tap(bone);
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 300);
         Assert.Equal(100 - EventAfterMiniBoss.BonePrice, DataBase.d);
     }

@@ -29,7 +29,7 @@ public class DressingTests
         var d = Level(scene, nightmare: false);
         Assert.False(d.IsShown("NightmareFog"));
         Assert.Equal(Rgba.White, d.ImageOf("Background").Color);
-        var source = d.ComponentOf<AudioSource>("MusicManager");
+        var source = d.ComponentOf<AudioSource>("Music");
         Assert.Equal(music, source.Clip);
         Assert.True(source.IsPlaying && source.Loop && !source.Mute);
 
@@ -37,7 +37,7 @@ public class DressingTests
         Assert.True(d.IsShown("NightmareFog"));
         Assert.True(d.IsShown("FogLayer"));
         Assert.Equal(BGBehaviour.NightmareTint, d.ImageOf("Background").Color);
-        source = d.ComponentOf<AudioSource>("MusicManager");
+        source = d.ComponentOf<AudioSource>("Music");
         Assert.Equal(music + "_nightmare", source.Clip);
         Assert.True(source.IsPlaying && source.Loop);
     }
@@ -46,7 +46,7 @@ public class DressingTests
     public void With_the_music_off_the_nightmare_music_is_still_chosen_and_started_muted()
     {
         var d = Level(SceneNames.Level3Pantano, nightmare: true, musicOff: true);
-        var source = d.ComponentOf<AudioSource>("MusicManager");
+        var source = d.ComponentOf<AudioSource>("Music");
         Assert.Equal("bgm_swamp_nightmare", source.Clip);
         Assert.True(source.IsPlaying);
         Assert.True(source.Mute);

@@ -103,6 +103,33 @@ public sealed class FightDisplayTests
     }
 
     [Theory]
+    [InlineData(SceneNames.Level1, 0, "Tap to attack!")]
+    [InlineData(SceneNames.Level5Catacombs, 1, "¡Toca para atacar!")]
+    [InlineData(SceneNames.Coliseo, 0, "Tap to attack!")]
+    public void A_press_anywhere_takes_away_every_tap_dismissed_text(string scene, int language, string hint)
+    {
+        var d = Fights.Start(scene);
+        DataBase.selectedLanguage = language;
+        d.Enter(scene);
+        Assert.Equal(hint, d.TextOf("TapHint"));
+        var canvas = d.Get("Canvas");
+        var texts = new List<GameObject> { d.Get("TapHint") };
+        for (var i = 0; i < 3; i++)
+        {
+            var extra = new GameObject(d.World, "Note" + i, canvas);
+            extra.Add(new Label { Text = "note" });
+            extra.Add(new Game.Battle.Effects.AutoDestroyText());
+            texts.Add(extra);
+        }
+        // Time frozen or not, only a press takes them away.
+        Time.timeScale = 0f;
+        d.Step(200);
+        Assert.All(texts, t => Assert.False(t.IsDestroyed));
+        d.Tap(270, 300);
+        Assert.All(texts, t => Assert.True(t.IsDestroyed));
+    }
+
+    [Theory]
     [InlineData(false, 5, 0, 1)]
     [InlineData(false, 9, 0, 1)]
     [InlineData(false, 3, 4, 0)]

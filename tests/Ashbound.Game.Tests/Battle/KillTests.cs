@@ -31,8 +31,10 @@ public sealed class KillTests
         // The castle's first enemy is never its Thief: the second one is.
         d.Kill();
         ClearFlags();
+        DataBase.questINT[quest] = 0;
         d.Kill();
-        Assert.Single(Flags(), true);
+        // The level's quest tracker counts a raised flag and lowers it; a quest whose weapon is not worn leaves it raised.
+        Assert.Equal(1, Flags().Count(f => f) + DataBase.questINT[quest]);
     }
 
     private static void ClearFlags()
@@ -64,11 +66,14 @@ public sealed class KillTests
         var d = Fights.Start(scene, random: new FightRandom { EnemyIndex = index });
         DataBase.questActive[10] = true;
         DataBase.questINT[QuestCounterSlot.infiniteQuestEnemy] = kind;
+        DataBase.questINT[QuestCounterSlot.infiniteQuestLeft] = 50;
         d.Enter(scene);
         d.Kill();
         EnemyBehaviour.infiniteQuest = false;
+        DataBase.questINT[QuestCounterSlot.infiniteQuestLeft] = 50;
         d.Kill();
-        Assert.Equal(counts, EnemyBehaviour.infiniteQuest);
+        // The level's quest tracker takes a raised flag off the kills left.
+        Assert.Equal(counts, EnemyBehaviour.infiniteQuest || DataBase.questINT[QuestCounterSlot.infiniteQuestLeft] == 49);
     }
 
     [Theory]

@@ -36,7 +36,8 @@ public class SoundAndLabelTests
     {
         foreach (var (pick, clip) in new[] { (0, first), (99, last) })
         {
-            var d = TestGame.Create(new ScriptedRandom { IntFallback = pick }).Start(SceneNames.Inicio);
+            var d = TestGame.Create().Start(SceneNames.Inicio);
+            d.SoundRandom = new ScriptedRandom { IntFallback = pick };
             DataBase.skinID = skin;
             var (music, _, sources) = MusicObjects(d);
             d.World.Audio.Clear();

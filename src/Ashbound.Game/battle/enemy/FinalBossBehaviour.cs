@@ -19,9 +19,6 @@ public sealed class FinalBossBehaviour : Behaviour
     public GameObject? canvas;
     public Template? autoHealTextTemplate;
 
-    /// <summary>The tap's base damage before the Knight halved it.</summary>
-    public double tapDamageTemp;
-
     /// <summary>The kill rewards are still to be paid.</summary>
     public bool justOnce;
 
@@ -43,9 +40,6 @@ public sealed class FinalBossBehaviour : Behaviour
     // The round whose life the catacombs window holds: once the boss is dead the next enemy's
     // life is held instead, so the dead boss's 0 is never written back over it.
     private int heldRound;
-
-    // The tap is halved now (from the Knight's first "Recuperacion" until its "Critica").
-    private bool tapHalved;
 
     protected override void OnCreate()
     {
@@ -146,25 +140,17 @@ public sealed class FinalBossBehaviour : Behaviour
         }
         switch (phase.Fase)
         {
+            // The halving runs from the first "Recuperacion" until a "Critica"; the boosts running
+            // meanwhile keep their own share.
             case BossPhaseTable.Critica:
-                if (tapHalved)
+                if (TapBoosts.Halved)
                 {
-                    TapBehaviour.tapBase = tapDamageTemp;
-                    tapHalved = false;
+                    TapBoosts.Halve(false);
                 }
                 break;
-            default:
-                if (!tapHalved)
-                {
-                    // The clean damage, never a boost that happens to run now: it is what "Critica" gives back.
-                    tapDamageTemp = TapBehaviour.tapDamageTemp;
-                }
-                if (phase.Fase == BossPhaseTable.Recuperacion && justOnce2)
-                {
-                    TapBehaviour.tapBase *= 0.5;
-                    tapHalved = true;
-                    justOnce2 = false;
-                }
+            case BossPhaseTable.Recuperacion when justOnce2:
+                TapBoosts.Halve(true);
+                justOnce2 = false;
                 break;
         }
         if (phase.Heal > 0)

@@ -328,7 +328,7 @@ public sealed class AllyBehaviour : Behaviour
         {
             case AllyKind.Wolf:
                 Hit();
-                randomSFX = DataBase.allySkinID == AllySkin.WildWolf ? Rng.Range(3, 6) : Rng.Range(0, 3);
+                randomSFX = DataBase.allySkinID == AllySkin.WildWolf ? Rng.SoundPick(3, 6) : Rng.SoundPick(0, 3);
                 Play(sfxWolf, randomSFX);
                 Animate("attack");
                 DamageNumber();
@@ -385,19 +385,15 @@ public sealed class AllyBehaviour : Behaviour
         }
     }
 
-    // Hit and tap boost in turn. The hit puts the clean tap damage back (with the volcanic ash's
-    // boost while that runs), so the boost lasts from a boost action to the next hit.
+    // Hit and tap boost in turn. The hit takes the boost away again, so it lasts from a boost
+    // action to the next hit.
     private void PiromanticAction()
     {
         boostActivated = !boostActivated;
         if (isDealing)
         {
             Hit();
-            var clean = ItemBehaviour.volcanicActive
-                ? pyromanticTemp + pyromanticTemp * ItemBehaviour.volcanic / 100
-                : pyromanticTemp;
-            TapBehaviour.tapDamage = clean;
-            TapBehaviour.tapBase = clean;
+            TapBoosts.End(TapBoost.PyromanticBoost);
             DamageNumber();
             Create(pyromanticFireball, shadowMainCharacter, FireballAt);
             Animate("attack");
@@ -407,8 +403,7 @@ public sealed class AllyBehaviour : Behaviour
         }
         else if (isBoosting)
         {
-            TapBehaviour.tapDamage += TapBehaviour.tapDamage * allyBoostTemp / 100;
-            TapBehaviour.tapBase += TapBehaviour.tapBase * allyBoostTemp / 100;
+            TapBoosts.Start(TapBoost.PyromanticBoost, allyBoostTemp);
             Create(pyromanticBoost, shadowMainCharacter, BoostAt);
             Animate("attack");
             Play(sfxPyromantic, 1);

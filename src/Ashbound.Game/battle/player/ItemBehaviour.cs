@@ -597,8 +597,7 @@ public sealed class ItemBehaviour : Behaviour
         }
         volcanicActive = true;
         volcanicTimer = 0;
-        TapBehaviour.tapBase += TapBehaviour.tapBase * volcanic / 100;
-        TapBehaviour.tapDamage = TapBehaviour.tapBase;
+        TapBoosts.Start(TapBoost.VolcanicAsh, volcanic);
         Create(volcanicAnim, shadowMainCharacter, BuffAt);
         volcanicUses--;
         UsesControllers(ItemKind.Volcanic, volcanicUses);
@@ -699,7 +698,7 @@ public sealed class ItemBehaviour : Behaviour
         }
     }
 
-    /// <summary>After 4 s the taps start from the clean damage again and the trace takes its own colour back.</summary>
+    /// <summary>After 4 s the ash's raise goes and the trace takes its own colour back.</summary>
     public void VolcanicActivated()
     {
         if (!volcanicActive)
@@ -711,8 +710,7 @@ public sealed class ItemBehaviour : Behaviour
         if (volcanicTimer >= VolcanicTime - TimeCrumb)
         {
             volcanicTimer = 0;
-            TapBehaviour.tapDamage = TapBehaviour.tapDamageTemp;
-            TapBehaviour.tapBase = TapBehaviour.tapDamageTemp;
+            TapBoosts.End(TapBoost.VolcanicAsh);
             // Every weapon with a gold trace gets it back, the star forms too.
             SetTrace(WeaponCatalog.Find(DataBase.weaponID)?.GoldTrace == true ? TapBehaviour.GoldTrace : Rgba.White);
             volcanicActive = false;

@@ -85,9 +85,8 @@ public sealed class SpellBehaviour : Behaviour
     public bool shieldPowerActivated;
     public int swordSummonCounter;
 
-    public double tapDamageTemp;
+    /// <summary>What a tap started from when each spell began, boost included.</summary>
     public double magicWeapon;
-    public double innerPowertapDamageTemp;
     public double innerPower;
     public double allyDamageTemp;
     public double allyHealTemp;
@@ -452,28 +451,28 @@ public sealed class SpellBehaviour : Behaviour
         }
     }
 
-    // The boost is taken from the clean damage a tap starts from, and that is what it puts back,
-    // so a critical or fifth-tap bonus of the last tap is not carried into it.
+    // The boost raises what taps start from, so a critical or fifth-tap bonus of the last tap
+    // is not carried into it; ending takes only this boost away.
     private void MagicWeapon()
     {
         magicWeaponTimer -= Time.deltaTime;
         if (magicWeaponDamageFlag)
         {
             SetTrace(new Rgba(1, 0, 1, 1));
-            tapDamageTemp = TapBehaviour.tapBase;
-            magicWeapon = tapDamageTemp + tapDamageTemp * (porcentajeMagicWeapon + 50) / 100;
+            TapBoosts.Start(TapBoost.MagicWeapon, porcentajeMagicWeapon + 50);
+            magicWeapon = TapBehaviour.tapBase;
             magicWeaponDamageFlag = false;
         }
         if (magicWeaponTimer >= 0)
         {
             magicWeaponChangeColor = true;
-            HoldTap(magicWeapon);
+            HoldTap();
             ClampEnemyLife();
         }
         if (magicWeaponTimer <= 0)
         {
             SetTrace(RestingTrace);
-            HoldTap(tapDamageTemp);
+            TapBoosts.End(TapBoost.MagicWeapon);
             magicWeaponChangeColor = false;
             magicWeaponActivated = false;
         }
@@ -485,31 +484,27 @@ public sealed class SpellBehaviour : Behaviour
         if (innerPowerDamageFlag)
         {
             SetTrace(new Rgba(1, 0, 0, 1));
-            innerPowertapDamageTemp = TapBehaviour.tapBase;
-            innerPower = innerPowertapDamageTemp + innerPowertapDamageTemp * (porcentajeInnerPower + 80) / 100;
+            TapBoosts.Start(TapBoost.InnerPower, porcentajeInnerPower + 80);
+            innerPower = TapBehaviour.tapBase;
             innerPowerDamageFlag = false;
         }
         if (innerPowerTimer >= 0)
         {
             innerPowerChangeColor = true;
-            HoldTap(innerPower);
+            HoldTap();
             ClampEnemyLife();
         }
         if (innerPowerTimer <= 0)
         {
             SetTrace(RestingTrace);
-            HoldTap(innerPowertapDamageTemp);
+            TapBoosts.End(TapBoost.InnerPower);
             innerPowerChangeColor = false;
             innerPowerActivated = false;
         }
     }
 
-    // What the next taps start from, and what the boost numbers show meanwhile.
-    private static void HoldTap(double value)
-    {
-        TapBehaviour.tapBase = value;
-        TapBehaviour.tapDamage = value;
-    }
+    // While a spell holds the tap its number shows what taps start from, not the last tap's bonus.
+    private static void HoldTap() => TapBehaviour.tapDamage = TapBehaviour.tapBase;
 
     private void AllyForce()
     {

@@ -28,9 +28,8 @@ public sealed class TapBehaviour : Behaviour
     public static double bossWeaponDebuff;
 
     /// <summary>
-    /// What the next tap starts from: the clean tap damage, or a boost of it. A boost (spells,
-    /// ally, volcanic ash, the castle boss) sets it while it lasts and puts it back when it ends,
-    /// so every tap in between deals the boosted damage.
+    /// What the next tap starts from: the clean tap damage with the boosts running now (spells,
+    /// ally, volcanic ash, the castle boss), worked out by <see cref="TapBoosts"/> alone.
     /// </summary>
     public static double tapBase;
 
@@ -102,7 +101,7 @@ public sealed class TapBehaviour : Behaviour
         bossWeaponDebuff = 0;
 
         tapDamage = tapDamageTemp = CleanTapDamage();
-        tapBase = tapDamageTemp;
+        TapBoosts.Clear();
         animAttackController = 0;
 
         if (SkinWorn)

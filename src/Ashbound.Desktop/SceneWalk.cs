@@ -4,21 +4,21 @@ using Ashbound.Game.Platform;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 
-namespace Ashbound.Desktop.Tests;
+namespace Ashbound.Desktop;
 
 /// <summary>
-/// Every clip name the game can play, found by playing: each scene is opened headlessly, hidden
-/// objects are read as well as shown ones, effect templates are made once, the clip lists that
-/// components hold are read, random presses open what lies behind buttons, and every sound the
-/// world asks for on the way is kept.
+/// Plays every scene headlessly to see what it can show and play: each scene is opened, its hidden
+/// objects are read as well as the shown ones, its effect templates are made once, and random
+/// presses open what lies behind buttons. Pictures and sounds are both found this way.
 /// </summary>
-internal static class ClipNames
+internal static class SceneWalk
 {
     private const int PressSteps = 1500;
 
-    public static SortedSet<string> Collect()
+    /// <param name="read">Called for every component met, again at times, as the scenes change.</param>
+    /// <param name="heard">Called for every sound the world asks for on the way.</param>
+    public static void Play(Action<Component> read, Action<AudioRequest> heard)
     {
-        var names = new SortedSet<string>(StringComparer.Ordinal);
         var catalog = GameScenes.Catalog();
         foreach (var scene in catalog.Names)
         {
@@ -27,8 +27,8 @@ internal static class ClipNames
             driver.Services.Set<IApplicationShell>(new NoShell());
             driver.Services.Set(new GameSettings());
             driver.Start(scene).Step(3);
-            Read(driver.World, names);
-            MakeTemplates(driver.World, names);
+            Read(driver.World, read, heard);
+            MakeTemplates(driver.World, read);
             var pick = new System.Random(scene.Length * 31 + 7);
             for (var i = 0; i < PressSteps; i++)
             {
@@ -43,59 +43,52 @@ internal static class ClipNames
                 }
                 if (i % 20 == 0)
                 {
-                    Read(driver.World, names);
+                    Read(driver.World, read, heard);
                 }
             }
-            Read(driver.World, names);
+            Read(driver.World, read, heard);
         }
-        names.Remove("");
-        return names;
     }
 
-    /// <summary>Whether a text held by a component is a clip name rather than a picture or a label.</summary>
-    public static bool LooksLikeClip(string value) =>
-        value.StartsWith("sfx_", StringComparison.Ordinal)
-        || value.StartsWith("bgm_", StringComparison.Ordinal)
-        || value.StartsWith("music_", StringComparison.Ordinal);
+    /// <summary>The texts a component keeps in its public fields, alone or in lists, that pass a test.</summary>
+    public static IEnumerable<string> TextsOf(Component c, Func<string, bool> wanted)
+    {
+        foreach (var field in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            switch (field.GetValue(c))
+            {
+                case string s when wanted(s):
+                    yield return s;
+                    break;
+                case string?[] list:
+                    foreach (var s in list)
+                    {
+                        if (s is not null && wanted(s))
+                        {
+                            yield return s;
+                        }
+                    }
+                    break;
+            }
+        }
+    }
 
-    private static void Read(World world, SortedSet<string> names)
+    private static void Read(World world, Action<Component> read, Action<AudioRequest> heard)
     {
         while (world.Audio.TryDequeue(out var request))
         {
-            names.Add(request.Clip);
+            heard(request);
         }
         foreach (var o in world.Objects)
         {
             foreach (var c in o.Components)
             {
-                ReadComponent(c, names);
+                read(c);
             }
         }
     }
 
-    private static void ReadComponent(Component c, SortedSet<string> names)
-    {
-        if (c is AudioSource source)
-        {
-            names.Add(source.Clip);
-            return;
-        }
-        // Clip lists and single clips kept by the game's components (taps, allies, the dragon ...).
-        foreach (var field in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            switch (field.GetValue(c))
-            {
-                case string s when LooksLikeClip(s):
-                    names.Add(s);
-                    break;
-                case string?[] list:
-                    names.UnionWith(list.OfType<string>().Where(LooksLikeClip));
-                    break;
-            }
-        }
-    }
-
-    private static void MakeTemplates(World world, SortedSet<string> names)
+    private static void MakeTemplates(World world, Action<Component> read)
     {
         var parent = world.Objects.FirstOrDefault(o => o.Parent is null && !o.IsDestroyed);
         var templates = new HashSet<Template>();
@@ -121,7 +114,7 @@ internal static class ClipNames
             {
                 foreach (var c in o.Components)
                 {
-                    ReadComponent(c, names);
+                    read(c);
                 }
             }
             made.Destroy();
