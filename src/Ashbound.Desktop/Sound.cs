@@ -164,16 +164,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private MusicVoice? StartMusic(string clip, AudioSource source)
     {
-        if (!SoundFiles.IsMusic(clip) || _files.PathOf(clip) is not { } path)
-        {
-            return null;
-        }
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (IOException)
+        if (!SoundFiles.IsMusic(clip) || Read(clip) is not { } bytes)
         {
             return null;
         }
@@ -227,16 +218,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
         {
             return loaded;
         }
-        if (SoundFiles.IsMusic(clip) || _files.PathOf(clip) is not { } path)
-        {
-            return null;
-        }
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (IOException)
+        if (SoundFiles.IsMusic(clip) || Read(clip) is not { } bytes)
         {
             return null;
         }
@@ -254,6 +236,23 @@ internal sealed unsafe class SoundPlayer : IDisposable
         }
         _blips[clip] = sound;
         return sound;
+    }
+
+    /// <summary>A clip's file, or null when it has none or it cannot be read (the clip then plays its tone).</summary>
+    private byte[]? Read(string clip)
+    {
+        if (_files.PathOf(clip) is not { } path)
+        {
+            return null;
+        }
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static RaySound Clip(Dictionary<string, RaySound> cache, string name, Func<string, short[]> make)
