@@ -14,7 +14,7 @@ public static class ChestShopSection
 {
     public const string ChestPanelName = "BotinPanel";
 
-    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f, 0.99f);
+    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f);
     private static readonly Rgba OwnedColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)
