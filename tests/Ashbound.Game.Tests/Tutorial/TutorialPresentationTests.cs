@@ -1,4 +1,5 @@
 using Ashbound.Game.State;
+using Ashbound.Game.Tests.Support;
 using Ashbound.Game.Tutorial;
 using Ashbound.Runtime;
 using static Ashbound.Game.Tutorial.BaseDeDatos;
@@ -106,6 +107,28 @@ public class TutorialPresentationTests
         Assert.All(fireball, s => Assert.Equal(1, s.PlayCount));
         Assert.Equal(sfxmute, d.ComponentOf<AudioSource>("Wolf").Mute);
         Assert.Equal(sfxmute, d.ComponentOf<AudioSource>("Player").Mute);
+    }
+
+    [Theory]
+    [InlineData("Item_1", "SetusGlow(Clone)", "Player")]
+    [InlineData("Spell_1", "Fireball(Clone)", "Enemy")]
+    [InlineData(null, "EnemyDeath(Clone)", "Enemy")]
+    public void Each_effect_shows_on_the_one_it_happens_to_and_within_the_screen(string? button, string effect, string target)
+    {
+        var d = TutorialPlay.Start().PlayTo(5);
+        PlayerController.life = 1f;
+        if (button is null)
+        {
+            d.Enemy().enemyLife = 0;
+            d.Step();
+        }
+        else
+        {
+            d.Press(button);
+        }
+        var made = d.Get(effect);
+        Assert.True(ScreenArea.Overlap(made, d.Get(target)), $"{effect} at {made.Rect} is off {target} at {d.Get(target).Rect}");
+        Assert.True(ScreenArea.OnCanvas(made), $"{effect} at {made.Rect}");
     }
 
     [Fact]
