@@ -61,9 +61,9 @@ public class LobbyHubTests
     public void Every_panel_and_popup_of_the_lobby_hides_what_lies_beneath_it()
     {
         var d = Lobby();
-        // Backdrops that take presses, large enough to hold a screen; the tutorial's and the
-        // nightmare warning's black dimming is meant to be seen through.
-        var backdrops = d.World.Objects.Where(o => o.Size.X >= 300 && o.Size.Y >= 240
+        // Backdrops that take presses, large enough to hold a screen or a notice; the tutorial's
+        // and the nightmare warning's black dimming is meant to be seen through.
+        var backdrops = d.World.Objects.Where(o => o.Size.X >= 300 && o.Size.Y >= 100
             && o.Get<Image>() is { Sprite.Length: 0, RaycastTarget: true } image && image.Color.R + image.Color.G + image.Color.B > 0).ToList();
         Assert.Contains(backdrops, o => o.Name == "StatsPanel");
         Assert.Contains(backdrops, o => o.Name == ChestShopSection.ChestPanelName);
