@@ -132,6 +132,29 @@ public class TutorialPresentationTests
     }
 
     [Fact]
+    public void The_prompts_and_the_defeat_cover_what_the_fight_made_before_it_stopped()
+    {
+        var d = TutorialPlay.Start().PlayTo(2);
+        Assert.True(evento1 && d.IsShown("Explanation"));
+        AssertBeneath(d, "EnemyDeath(Clone)", "Explanation");
+
+        // A kill as the player character falls: the defeat fades in over the dying enemy.
+        d.PressAnywhere();
+        d.Step(200);
+        d.Enemy().enemyLife = 0;
+        PlayerController.life = 0f;
+        d.Step(10);
+        AssertBeneath(d, "EnemyDeath(Clone)", "Defeat");
+    }
+
+    private static void AssertBeneath(HeadlessDriver d, string made, string cover)
+    {
+        var order = d.World.DrawOrder().Select(o => o.Name).ToList();
+        Assert.Contains(made, order);
+        Assert.True(order.IndexOf(made) < order.IndexOf(cover), $"{made} is drawn over {cover}");
+    }
+
+    [Fact]
     public void The_newest_enemy_damage_number_follows_the_hit_and_the_older_ones_keep_their_text()
     {
         var d = TutorialPlay.Start().PlayTo(15);
