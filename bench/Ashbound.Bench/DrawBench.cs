@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ashbound.Desktop;
+using Ashbound.Desktop.Art;
 using Raylib_cs;
 
 namespace Ashbound.Bench;
@@ -27,7 +28,8 @@ public static class DrawBench
         try
         {
             using var fonts = Fonts.Load(_ => { });
-            var renderer = new Renderer(fonts);
+            using var atlas = PictureAtlas.Finish(PictureAtlas.BeginLoading(Console.WriteLine));
+            var renderer = new Renderer(fonts, atlas);
             var view = CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var draw = new double[options.Frames];

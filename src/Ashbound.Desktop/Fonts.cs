@@ -25,10 +25,16 @@ internal sealed class Fonts : IDisposable
 
     public string Source { get; }
 
+    /// <summary>Looks for the font file while the window opens (asking fontconfig takes a while).</summary>
+    public static Task<string?> BeginFinding() => Task.Run(FindSystemFont);
+
     /// <summary>Loads the font; call after the window is open.</summary>
-    public static Fonts Load(Action<string> log)
+    public static Fonts Load(Action<string> log) => Load(log, Task.FromResult(FindSystemFont()));
+
+    /// <summary>Loads the font <see cref="BeginFinding"/> found; call after the window is open.</summary>
+    public static Fonts Load(Action<string> log, Task<string?> found)
     {
-        var path = FindSystemFont();
+        var path = found.GetAwaiter().GetResult();
         if (path is not null)
         {
             try
