@@ -14,7 +14,7 @@ public static class ChestShopSection
 {
     public const string ChestPanelName = "BotinPanel";
 
-    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f, 0.99f);
+    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f);
     private static readonly Rgba OwnedColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)
@@ -177,7 +177,7 @@ public static class ChestShopSection
         }
 
         // Above the popups: it stays until closed.
-        var full = Panel("textAvisoInvtLleno", panel, 70, 720, 400, 130, new Rgba(0.35f, 0.1f, 0.1f, 0.98f), shown: false);
+        var full = Panel("textAvisoInvtLleno", panel, 70, 720, 400, 130, new Rgba(0.35f, 0.1f, 0.1f), shown: false);
         Localise.Text("textAvisoInvtLlenoText", full, 10, 5, 380, 60, "Inventory full", "Inventario lleno", 28);
         Localise.Button("textAvisoInvtLlenoClose", full, 140, 65, 120, 55, shop.CloseAvisoInventarioLLeno, "OK", "OK");
         shop.textAvisoInvtLleno = full;
