@@ -32,10 +32,9 @@ public sealed class Fight
     private readonly Vector2 _attack;
     private readonly int _tapEvery;
 
-    public Fight(Build build, int tapEvery, int seed, HeadlessDriver? driver = null)
+    public Fight(Build build, int tapEvery, int seed)
     {
-        _driver = driver ?? new HeadlessDriver(GameScenes.Catalog(), GameState.ResetAll);
-        _driver.Random = new SeededRandom(seed);
+        _driver = new HeadlessDriver(GameScenes.Catalog(), GameState.ResetAll, new SeededRandom(seed));
         _driver.Services.Set(new GameSettings());
         build.Apply();
         _driver.Start(SceneNames.Level1);
@@ -44,9 +43,6 @@ public sealed class Fight
     }
 
     public World World => _driver.World;
-
-    /// <summary>The driver, to play the next fight in the same world (its reused copies already made).</summary>
-    public HeadlessDriver Driver => _driver;
 
     /// <summary>Steps since the fight began.</summary>
     public long Steps { get; private set; }

@@ -1,6 +1,3 @@
-using Ashbound.Game;
-using Ashbound.Runtime;
-using Ashbound.Scenes;
 using System.Diagnostics;
 
 namespace Ashbound.Bench;
@@ -42,25 +39,10 @@ public static class PlayBench
             Console.WriteLine($"    {runs} fights, {steps} steps in {seconds:0.000} s: {steps / seconds:#,0} steps/s, {(double)bytes / steps:0.0} bytes/step");
             Console.WriteLine($"    steady (each fight after its first {SteadyAfter} steps): {(double)steadyBytes / Math.Max(1, steadySteps):0.0} bytes/step, "
                 + $"{100.0 * quietSteps / Math.Max(1, steadySteps):0.0}% of the steps allocate nothing");
-            SameWorld(build, options.TapEvery);
             sampler?.Print();
         }
         RuntimeAlone(options);
         return 0;
-    }
-
-    // Fights one after another in one world, as a player's session goes: once the first fights
-    // have made the copies the fight reuses, what a steady fight still allocates per step.
-    private static void SameWorld(Build build, int tapEvery)
-    {
-        var driver = new HeadlessDriver(GameScenes.Catalog(), GameState.ResetAll);
-        for (var i = 0; i < 3; i++)
-        {
-            PlayOnce(build, tapEvery, seed: 1, driver);
-        }
-        var r = PlayOnce(build, tapEvery, seed: 1, driver);
-        Console.WriteLine($"    the fourth fight in one world, after its first {SteadyAfter} steps: {(double)r.SteadyBytes / Math.Max(1, r.SteadySteps):0.00} bytes/step, "
-            + $"{100.0 * r.QuietSteps / Math.Max(1, r.SteadySteps):0.0}% of the steps allocate nothing");
     }
 
     // The same scene and taps with the game's components switched off: what the runtime's own
@@ -93,9 +75,9 @@ public static class PlayBench
         Console.WriteLine($"    {steps} steps in {seconds:0.000} s: {steps / seconds:#,0} steps/s, {(double)bytes / steps:0.0} bytes/step");
     }
 
-    private static FightRun PlayOnce(Build build, int tapEvery, int seed, HeadlessDriver? driver = null)
+    private static FightRun PlayOnce(Build build, int tapEvery, int seed)
     {
-        var fight = new Fight(build, tapEvery, seed, driver);
+        var fight = new Fight(build, tapEvery, seed);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var steadyFrom = -1L;
         var start = Stopwatch.GetTimestamp();

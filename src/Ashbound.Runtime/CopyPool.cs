@@ -15,8 +15,11 @@ internal sealed class BuiltCopy
     public required Template Template { get; init; }
     public required GameObject[] Objects { get; init; }
     public required GameObject[][] Children { get; init; }
-    public required (string Name, System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, bool Shown)[] Looks { get; init; }
+    public required (string Name, System.Numerics.Vector2 Position, System.Numerics.Vector2 Size, bool Shown, bool Kept)[] Looks { get; init; }
     public required Component[] Components { get; init; }
+
+    /// <summary>Where the build moved the first object from the position it was asked for.</summary>
+    public required System.Numerics.Vector2 Offset { get; init; }
     public required Component[] Built { get; init; }
 
     /// <summary>The copy still has exactly the objects and components it was built with.</summary>
@@ -58,7 +61,7 @@ internal sealed class BuiltCopy
         {
             var o = Objects[i];
             var look = Looks[i];
-            o.Revive(look.Name, look.Position, look.Size, look.Shown);
+            o.Revive(look.Name, look.Position, look.Size, look.Shown, look.Kept);
         }
         for (var i = 0; i < Components.Length; i++)
         {

@@ -242,20 +242,19 @@ public sealed class GameObject
     internal void DetachChild(GameObject child) => _children.Remove(child);
 
     /// <summary>Brings a removed template copy's object back as it was built; the first object leaves its old parent.</summary>
-    internal void Revive(string name, Vector2 position, Vector2 size, bool shown)
+    internal void Revive(string name, Vector2 position, Vector2 size, bool shown, bool kept)
     {
         Name = name;
         LocalPosition = position;
         Size = size;
         _activeSelf = shown;
-        KeepAcrossScenes = false;
+        KeepAcrossScenes = kept;
         IsDestroyed = false;
         Generation++;
-        if (Copy is not null)
-        {
-            Parent = null;
-        }
     }
+
+    /// <summary>A copy's first object, put aside for reuse, lets go of the scene it was in.</summary>
+    internal void LeaveParent() => Parent = null;
 
     public override string ToString() => Name;
 }

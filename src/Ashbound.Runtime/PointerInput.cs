@@ -12,6 +12,7 @@ internal sealed class PointerInput(World world)
     private readonly Queue<PointerEvent> _events = new();
     private readonly List<GameObject> _walk = new();
     private GameObject? _pressed;
+    private int _pressedLife;
 
     public bool DownThisStep { get; private set; }
     public Vector2 Position { get; private set; }
@@ -31,10 +32,12 @@ internal sealed class PointerInput(World world)
             {
                 DownThisStep = true;
                 _pressed = HitTest(e.Position);
+                _pressedLife = _pressed?.Generation ?? 0;
                 continue;
             }
             var released = HitTest(e.Position);
-            var pressedButton = World.ButtonOf(_pressed);
+            // A template copy reused since the press went down is not what was pressed.
+            var pressedButton = _pressed is not null && _pressed.Generation == _pressedLife ? World.ButtonOf(_pressed) : null;
             _pressed = null;
             if (pressedButton is not null && pressedButton == World.ButtonOf(released)
                 && pressedButton.Interactable && pressedButton.Enabled && pressedButton.gameObject.ActiveInHierarchy)

@@ -6,6 +6,7 @@ namespace Ashbound.Runtime;
 internal sealed class Routines
 {
     private readonly List<Routine> _running = new();
+    private readonly List<Routine> _resuming = new();
 
     public Routine Start(World world, Component owner, IEnumerator body)
     {
@@ -41,15 +42,17 @@ internal sealed class Routines
     /// <summary>Resumes every routine that was running when the frame's turn came (not ones started meanwhile).</summary>
     public void ResumeAll(World world)
     {
-        var count = _running.Count;
-        for (var i = 0; i < count; i++)
+        // From a copy (kept for reuse): a routine may open a scene, which ends others.
+        _resuming.Clear();
+        _resuming.AddRange(_running);
+        foreach (var r in _resuming)
         {
-            var r = _running[i];
             if (!r.IsFinished && r.Owner.gameObject.ActiveInHierarchy)
             {
                 r.Resume(world);
             }
         }
+        _resuming.Clear();
         _running.RemoveAll(static r => r.IsFinished);
     }
 

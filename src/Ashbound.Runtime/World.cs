@@ -26,7 +26,10 @@ public sealed class World
     private readonly List<Component> _awaitingCreate = new();
     private readonly List<Component> _awaitingStart = new();
     private readonly List<Component> _arrivals = new();
+    private readonly List<Component> _startNext = new();
     private bool _mayWake;
+    private bool _walking;
+    private bool _prunePending;
     private int _wakeDepth;
 
     // Removed copies of reusable templates, ready to be handed out again.
@@ -237,7 +240,7 @@ public sealed class World
                 template.Build(made);
                 if (template.Reusable && !_notReusable.Contains(template))
                 {
-                    made.Copy = Record(template, made, objectsBefore, removalsBefore);
+                    made.Copy = Record(template, made, position, objectsBefore, removalsBefore);
                 }
             }
         }
@@ -251,7 +254,7 @@ public sealed class World
 
     // The copy as built, or null (and the template is not reused again) when its build did
     // more than make its own objects, or made a component that can't be put back.
-    private BuiltCopy? Record(Template template, GameObject made, int objectsBefore, int removalsBefore)
+    private BuiltCopy? Record(Template template, GameObject made, Vector2 position, int objectsBefore, int removalsBefore)
     {
         var count = _objects.Count - objectsBefore;
         var objects = new GameObject[count];
@@ -260,7 +263,8 @@ public sealed class World
         for (var i = 0; i < count && fits; i++)
         {
             var o = objects[i] = _objects[objectsBefore + i];
-            fits = i == 0 || IsWithin(o, made);
+            // A copy holding another reusable template's copy would hand that one out twice.
+            fits = i == 0 || (IsWithin(o, made) && o.Copy is null);
             foreach (var c in o.Components)
             {
                 fits &= BuiltValues.CanReset(c.GetType());
@@ -273,12 +277,18 @@ public sealed class World
             return null;
         }
         components.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var c in components)
+        {
+            // A label the build wrote through its buffer keeps that text in its snapshot.
+            _ = (c as Label)?.Text;
+        }
         return new BuiltCopy
         {
             Template = template,
             Objects = objects,
             Children = [.. objects.Select(o => o.Children.ToArray())],
-            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf))],
+            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf, o.KeepAcrossScenes))],
+            Offset = made.LocalPosition - position,
             Components = [.. components],
             Built = [.. components.Select(BuiltValues.Snapshot)],
         };
@@ -300,7 +310,7 @@ public sealed class World
     {
         copy.Restore();
         var made = copy.Objects[0];
-        made.LocalPosition = position;
+        made.LocalPosition = position + copy.Offset;
         foreach (var o in copy.Objects)
         {
             _objects.Add(o);
@@ -329,10 +339,20 @@ public sealed class World
         {
             return;
         }
-        var children = target.Children;
-        for (var i = 0; i < children.Count; i++)
+        // From a copy: a removal callback may move a sibling.
+        var count = target.Children.Count;
+        if (count > 0)
         {
-            MarkDestroyed(children[i]);
+            var children = System.Buffers.ArrayPool<GameObject>.Shared.Rent(count);
+            for (var i = 0; i < count; i++)
+            {
+                children[i] = target.Children[i];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                MarkDestroyed(children[i]);
+            }
+            System.Buffers.ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
         }
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -353,6 +373,10 @@ public sealed class World
     {
         if (_removals.Count == 0)
         {
+            if (_prunePending && !_walking)
+            {
+                PruneStepLists();
+            }
             return;
         }
         _removals.Count = 0;
@@ -367,18 +391,33 @@ public sealed class World
         {
             if (o.IsDestroyed && o.Copy is { } copy && copy.Intact())
             {
+                o.LeaveParent();
                 PoolOf(copy.Template).Push(copy);
             }
         }
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _fixedSteps.Prune();
-        _lateSteps.Prune();
+        // A scene opened from inside a step prunes the lists once the walk is over.
+        if (_walking)
+        {
+            _prunePending = true;
+        }
+        else
+        {
+            PruneStepLists();
+        }
         _arrivals.RemoveAll(static c => c.gameObject.IsDestroyed);
         _awaitingStart.RemoveAll(static c => c.gameObject.IsDestroyed);
         if (_wakeDepth == 0)
         {
             _awaitingCreate.RemoveAll(static c => c.gameObject.IsDestroyed);
         }
+    }
+
+    private void PruneStepLists()
+    {
+        _fixedSteps.Prune();
+        _lateSteps.Prune();
+        _prunePending = false;
     }
 
     private Stack<BuiltCopy> PoolOf(Template template)
@@ -418,7 +457,9 @@ public sealed class World
             WriteLog($"Scene '{name}' couldn't be loaded because it is not in the build.");
             return;
         }
-        for (var i = 0; i < _objects.Count; i++)
+        // Objects made while the scene closes (by a removal callback) are not part of it.
+        var closing = _objects.Count;
+        for (var i = 0; i < closing; i++)
         {
             var o = _objects[i];
             if (o.Parent is null && !o.KeepAcrossScenes)
@@ -426,8 +467,10 @@ public sealed class World
                 MarkDestroyed(o);
             }
         }
-        // The pools stay: a copy is put back as built whichever scene asks for it next.
         Sweep();
+        // Scenes make templates of their own, so a pool outliving its scene would never be used again.
+        _pools.Clear();
+        _notReusable.Clear();
         _routines.KeepOnlyKept();
         _removals.KeepOnlyKept();
         _pointer.ForgetPress();
@@ -504,6 +547,7 @@ public sealed class World
         StartArrivals();
         JoinStepLists();
         _pointer.Consume();
+        _walking = true;
         for (var i = 0; i < _fixedSteps.Count; i++)
         {
             var c = _fixedSteps[i];
@@ -520,6 +564,7 @@ public sealed class World
                 c.InvokeLateStep();
             }
         }
+        _walking = false;
         ScaledTime += StepSeconds * TimeScale;
         RealTime += StepSeconds;
         _removals.Due(ScaledTime, this);
@@ -527,32 +572,48 @@ public sealed class World
         ApplyPendingScene();
     }
 
-    // Start callbacks in creation order; components they add start at the next step.
+    // Start callbacks in creation order, as one walk over every component made before the step:
+    // a component shown by a start callback starts in the same walk when it comes later in
+    // creation order; one made during the walk, or coming earlier, starts at the next step.
     private void StartArrivals()
     {
-        var count = _awaitingStart.Count;
-        if (count == 0)
+        if (_awaitingStart.Count == 0)
         {
             return;
         }
-        SortByOrder(_awaitingStart);
-        for (var i = 0; i < count; i++)
+        var madeBefore = _nextOrder;
+        var last = long.MinValue;
+        SortByOrder(_awaitingStart, 0);
+        for (var i = 0; i < _awaitingStart.Count; i++)
         {
             var c = _awaitingStart[i];
+            if (c.Order >= madeBefore || c.Order < last)
+            {
+                _startNext.Add(c);
+                continue;
+            }
             c.Started = true;
+            last = c.Order;
+            var waiting = _awaitingStart.Count;
             c.InvokeStart();
+            if (_awaitingStart.Count > waiting)
+            {
+                SortByOrder(_awaitingStart, i + 1);
+            }
         }
-        _awaitingStart.RemoveRange(0, count);
+        _awaitingStart.Clear();
+        _awaitingStart.AddRange(_startNext);
+        _startNext.Clear();
     }
 
     // An insertion sort: the list is short and nearly always in order already.
-    private static void SortByOrder(List<Component> list)
+    private static void SortByOrder(List<Component> list, int from)
     {
-        for (var i = 1; i < list.Count; i++)
+        for (var i = from + 1; i < list.Count; i++)
         {
             var c = list[i];
             var j = i - 1;
-            while (j >= 0 && list[j].Order > c.Order)
+            while (j >= from && list[j].Order > c.Order)
             {
                 list[j + 1] = list[j];
                 j--;

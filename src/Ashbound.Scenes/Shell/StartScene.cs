@@ -12,6 +12,9 @@ public static class StartScene
     {
         var canvas = Canvas(new Rgba(0.08f, 0.06f, 0.07f));
         Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_start");
+        var music = Node("StartMusic", canvas, 0, 0, 1, 1)
+            .Add(new AudioSource { Clip = "music_start", Loop = true, PlayOnCreate = true, Volume = 0.5f });
+        canvas.Add(new BGMController { audio = [music] });
         Picture("Logo", canvas, 70, 160, 400, 220, "logo_ashbound");
         Text("TitleText", canvas, 20, 400, 500, 60, "ASHBOUND", 52, new Rgba(0.95f, 0.75f, 0.4f));
         var play = canvas.Add(new ChangeScene());
