@@ -53,7 +53,7 @@ internal sealed record TextPicture(TextLook Look, string Heading, string Body = 
 internal static class TextPictures
 {
     /// <summary>The frame every lobby panel wears.</summary>
-    public const string Sheet = "panel_sheet";
+    public const string Sheet = Layout.SheetPicture;
 
     public const int English = 0;
     public const int Spanish = 1;

@@ -50,10 +50,13 @@ public static class Layout
         return o;
     }
 
+    /// <summary>The framed look of a panel, drawn over its own colour by the host.</summary>
+    public const string SheetPicture = "panel_sheet";
+
     /// <summary>Gives a panel the framed look with a title bar along its top.</summary>
     public static GameObject Sheet(GameObject panel)
     {
-        panel.Get<Image>()!.Sprite = "panel_sheet";
+        panel.Get<Image>()!.Sprite = SheetPicture;
         return panel;
     }
 
