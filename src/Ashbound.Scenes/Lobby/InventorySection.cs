@@ -20,7 +20,7 @@ public static class InventorySection
     private const int RingPictures = ItemIds.MaxRingId + 1;
     private const int SkinValues = PlayerSkin.Max + 1;
 
-    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f, 0.99f);
+    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f);
     private static readonly Rgba LockColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)

@@ -14,8 +14,9 @@ public static class LobbySaveSection
         ArgumentNullException.ThrowIfNull(panels);
         var canvas = panels.Canvas;
 
-        var name = Text("UserNameText", canvas, 20, 62, 320, 30, "", 20, align: TextAlign.Left);
-        // The name belongs to the hub: open panels cover it.
+        // Beside the portrait, under the balances and the lore and advert buttons; the name
+        // belongs to the hub, so open panels cover it.
+        var name = Text("UserNameText", canvas, 155, 158, 365, 30, "", 20, align: TextAlign.Left);
         name.gameObject.SetSiblingIndex(panels.stats.Parent!.SiblingIndex);
 
         // The ranking opens from the options panel and lies above the other panels.

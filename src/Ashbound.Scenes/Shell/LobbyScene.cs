@@ -22,7 +22,7 @@ public sealed record LobbyPanels(
 /// <summary>"Lobby": the hub between fights. Each screen adds its own section.</summary>
 public static class LobbyScene
 {
-    public static readonly Rgba PanelColor = new(0.13f, 0.11f, 0.14f, 0.97f);
+    public static readonly Rgba PanelColor = new(0.13f, 0.11f, 0.14f);
 
     public static void Build()
     {
