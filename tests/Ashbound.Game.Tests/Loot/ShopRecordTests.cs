@@ -31,13 +31,7 @@ public sealed class ShopRecordTests(GameServerFixture server) : IClassFixture<Ga
         return Start(id);
     }
 
-    private HeadlessDriver Start(string id)
-    {
-        var d = OnlineGame.Create(server, id).Start(SceneNames.Inicio);
-        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
-        d.StepSeconds(1.5);
-        return d;
-    }
+    private HeadlessDriver Start(string id) => LootLobby.Run(server, id);
 
     private static void Shop(HeadlessDriver d)
     {
