@@ -21,11 +21,18 @@ public static class ChestShopSection
     {
         ArgumentNullException.ThrowIfNull(panels);
         var chests = ChestScreen(panels);
-        GoldShop(panels.tienda, chests);
+        var botin = chests.Get<BotinManager>()!;
+        // The screen begins once; chests bought since (in the gold shop) show when it opens again.
+        void OpenChests()
+        {
+            chests.SetActive(true);
+            botin.ControlBotines();
+        }
+        GoldShop(panels.tienda, OpenChests);
 
         // On the lobby screen, under the ally figure and left of the hub's buttons.
         var hub = panels.Canvas.FindChild("Hub") ?? panels.Canvas;
-        Localise.Button("BotinButton", hub, 20, 752, 160, 60, () => chests.SetActive(true), "Chests", "Cofres", 24);
+        Localise.Button("BotinButton", hub, 20, 752, 160, 60, OpenChests, "Chests", "Cofres", 24);
     }
 
     // ---- the chest screen ------------------------------------------------------
@@ -114,7 +121,7 @@ public static class ChestShopSection
     /// <summary>A good as the shop shows it: its picture and name.</summary>
     private sealed record GoodLook(string Sprite, string English, string Spanish);
 
-    private static void GoldShop(GameObject panel, GameObject chestScreen)
+    private static void GoldShop(GameObject panel, Action openChests)
     {
         var shop = panel.Add(new ShopController
         {
@@ -175,7 +182,7 @@ public static class ChestShopSection
         Localise.Button("textAvisoInvtLlenoClose", full, 140, 65, 120, 55, shop.CloseAvisoInventarioLLeno, "OK", "OK");
         shop.textAvisoInvtLleno = full;
 
-        Localise.Button("TiendaBotinButton", panel, 120, 880, 300, 64, () => chestScreen.SetActive(true), "Open chests", "Abrir cofres", 24);
+        Localise.Button("TiendaBotinButton", panel, 120, 880, 300, 64, openChests, "Open chests", "Abrir cofres", 24);
     }
 
     private static (Image, Label) Tab(string name, GameObject panel, float x, Action onClick, string english, string spanish)
