@@ -12,15 +12,7 @@ namespace Ashbound.Game.Tests.Loot;
 [Collection("GameState")]
 public sealed class GoldShopRecordTests(GameServerFixture server) : IClassFixture<GameServerFixture>
 {
-    /// <summary>A run of the game from the start screen into the lobby, past the lobby's save.</summary>
-    private HeadlessDriver Run(string id)
-    {
-        var d = OnlineGame.Create(server, id);
-        d.Start(SceneNames.Inicio);
-        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
-        d.StepSeconds(1.5);
-        return d;
-    }
+    private HeadlessDriver Run(string id) => LootLobby.Run(server, id);
 
     [Theory]
     [InlineData("quit")]
