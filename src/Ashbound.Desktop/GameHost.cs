@@ -104,6 +104,7 @@ internal static class GameHost
         var world = game.World;
         var accumulator = 0.0;
         var frames = 0;
+        var presses = ScriptedPresses.Parse(settings.Press);
         while (true)
         {
             var ready = game.Ready;
@@ -128,6 +129,7 @@ internal static class GameHost
 
             var view = CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Input.Sample(world, view);
+            presses.Sample(world, Raylib.GetTime());
             world.Frame(steps);
             sound.Update(world);
 

@@ -24,6 +24,11 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
     private readonly Poses _poses = new();
     private readonly Dictionary<string, Rgba> _placeholderColours = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int Width), string> _placeholderNames = new();
+    private readonly Image _icon = new();
+    private TextPictureDrawer? _text;
+    private Action<string, (float X, float Y, float W, float H), Color, CanvasView>? _drawIcon;
+
+    private TextPictureDrawer Text => _text ??= new TextPictureDrawer(fonts, _layout, n => atlas?.Find(n) is not null);
 
     public void Draw(World world, CanvasView view)
     {
@@ -106,7 +111,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
             DrawPicture(picture, image, r, fill, pose, view);
             return;
         }
-        if (PictureIndex.IsEmptyPicture(name))
+        if (PictureIndex.IsEmptyPicture(name) || Text.TryDraw(name, image, r, view, _drawIcon ??= DrawIcon))
         {
             return;
         }
@@ -161,6 +166,16 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
                 dst.Y += origin.Y;
                 Raylib.DrawTexturePro(atlas!.Texture, src, dst, origin, rotate, colour);
             }
+        }
+    }
+
+    /// <summary>An atlas picture inside a picture of words.</summary>
+    private void DrawIcon(string name, (float X, float Y, float W, float H) at, Color tint, CanvasView view)
+    {
+        if (atlas?.Find(name) is { } picture)
+        {
+            _icon.Color = new Rgba(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
+            DrawPicture(picture, _icon, at, 1f, Pose.None, view);
         }
     }
 

@@ -51,7 +51,8 @@ internal sealed class PictureIndex
         || TextPrefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal));
 
     private static readonly string[] TextPrefixes =
-        ["title_", "hint_", "banner_", "panel_", "unlock_", "promo_", "lore_", "tutorial_", "stats_text", "standin_advert", "tab_"];
+        ["title_", "hint_", "banner_", "panel_", "unlock_", "promo_", "lore_", "tutorial_intro_", "tutorial_step_", "tutorial_tap_to_start",
+         "tutorial_panel", "tutorial_defeat", "stats_text", "standin_advert", "tab_"];
 
     public PictureEntry? Find(string name) => _pictures.GetValueOrDefault(name);
 

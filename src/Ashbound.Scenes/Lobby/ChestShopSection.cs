@@ -39,7 +39,7 @@ public static class ChestShopSection
 
     private static GameObject ChestScreen(LobbyPanels panels)
     {
-        var panel = Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false);
+        var panel = Sheet(Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinTitle", panel, "Chests", "Cofres");
         HubSection.CloseButton("CloseBotinButton", panel, () => panel.SetActive(false));
         panel.Add(new AudioSource { Clip = "sfx_chest_open" });
@@ -86,7 +86,7 @@ public static class ChestShopSection
         panel.Add(new EventCurrencyBotinInfo { candies = [hint] });
 
         // The notice lets presses through to the screen; only its button takes them.
-        var full = Panel("BotinInvFull", panel, 40, 820, 460, 110, new Rgba(0.35f, 0.1f, 0.1f, 0.95f), shown: false);
+        var full = Panel("BotinInvFull", panel, 40, 820, 460, 110, new Rgba(0.35f, 0.1f, 0.1f), shown: false);
         full.Get<Image>()!.RaycastTarget = false;
         Localise.Text("BotinInvFullText", full, 10, 10, 300, 90,
             "Inventory full: make room for weapons and armors", "Inventario lleno: haz sitio para armas y armaduras", 20);
@@ -100,7 +100,7 @@ public static class ChestShopSection
     /// <summary>The loot panel covers the chest screen until it is closed.</summary>
     private static void LootPanel(GameObject screen, BotinManager botin)
     {
-        var loot = Panel("BotinLoot", screen, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false);
+        var loot = Sheet(Panel("BotinLoot", screen, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinLootTitle", loot, "Loot", "Botín");
         botin.lootImage = new Image?[BotinManager.LootSlots];
         botin.lootText = new Label?[BotinManager.LootSlots];

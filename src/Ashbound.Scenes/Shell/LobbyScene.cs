@@ -33,7 +33,7 @@ public static class LobbyScene
 
         // The panels sit above the hub; each one's backdrop keeps clicks from reaching the hub.
         var layer = Node("Panels", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        GameObject P(string name) => Panel(name, layer, 0, 0, CanvasWidth, CanvasHeight, PanelColor, shown: false);
+        GameObject P(string name) => Sheet(Panel(name, layer, 0, 0, CanvasWidth, CanvasHeight, PanelColor, shown: false));
         var panels = new LobbyPanels(canvas,
             P("StatsPanel"), P("ItemsPanel"), P("AllyPanel"), P("SpellsPanel"), P("TiendaPanel"),
             P("OpcionesPanel"), P("SelecMundoPanel"), P("InventarioPanel"), P("QuestPanel"),

@@ -24,7 +24,7 @@ public static class StartScene
         Picture("LoadingBarBack", canvas, 95, 790, 350, 24, "", new Rgba(0.2f, 0.17f, 0.18f));
         var bar = Picture("LoadingBar", canvas, 95, 790, 350, 24, "", new Rgba(0.95f, 0.75f, 0.4f)).Get<Image>()!;
         var percent = Text("LoadingText", canvas, 95, 820, 350, 30, "", 22);
-        var noInternet = Panel("NoInternetPanel", canvas, 70, 480, 400, 130, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        var noInternet = Panel("NoInternetPanel", canvas, 70, 480, 400, 130, new Rgba(0.3f, 0.1f, 0.1f), shown: false);
         Picture("NoInternetPicture", noInternet, 20, 15, 360, 100, "panel_no_internet");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
         save.loadingBar = bar;

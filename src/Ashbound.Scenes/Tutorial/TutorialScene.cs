@@ -67,6 +67,7 @@ public static class TutorialScene
 
         // ---- the buttons, each taught one over its backdrop ------------------------------------------
         var attack = Button("AttackButton", canvas, 120, 650, 300, 150, "btn_attack");
+        FightPieces.AttackLabel(attack);
         var tapScreen = Text("TapScreen", attack, 230, 100, 60, 40, "", 26);
         var bgItem = Panel("ItemBackground", canvas, 0, 0, CanvasWidth, CanvasHeight, Dim, shown: false);
         var item = Button("Item_1", canvas, 90, 830, 110, 110, "item_setus_flask");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Ashbound.Desktop;
 using Ashbound.Desktop.Art;
 
 namespace Ashbound.Art;
@@ -50,9 +51,9 @@ public static class Program
             {
                 pictures[name] = picture;
             }
-            else if (!PictureIndex.IsEmptyPicture(name))
+            else if (!PictureIndex.IsEmptyPicture(name) && TextPictures.Compose(name, TextPictures.English) is null)
             {
-                left.Add(name);
+                left.Add(name); // pictures of words are composed by the host when drawn
             }
         }
 

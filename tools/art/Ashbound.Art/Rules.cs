@@ -104,6 +104,15 @@ internal sealed partial class Rules
         Add(@"^anim_tutorial_enemy_\d+$", _ => Enemy("enemy_zombie"));
         Add(@"^fx_tutorial_(.+)$", m => ItemLike("fx", m.Groups[1].Value));
         Add(@"^bg_tutorial$", _ => Place("castle"));
+        Add(@"^tutorial_enemy_\d+$", _ => Enemy("enemy_zombie"));
+        Add(@"^tutorial_mini_boss$", _ => Enemy("enemy_knight"));
+        Add(@"^tutorial_boss$", _ => Boss("boss_lord_gwylherm"));
+        Add(@"^tutorial_boss_ground$", _ => Find("shadow"));
+        Add(@"^tutorial_player$", _ => ArmorFigureByModel(1));
+        Add(@"^tutorial_weapon$", _ => WeaponByModel(1, held: true));
+        Add(@"^tutorial_trace$", _ => Trace(WeaponCatalog.Find(1)!.TraceLook));
+        Add(@"^tutorial_wolf$", _ => Ally(AllyKind.Wolf));
+        Add(@"^tutorial_arrow$", _ => Icon("plain-arrow", Gold));
         Add(@"^anim_chest_(.+)$", m => m.Groups[1].Value.Contains("anniversary", StringComparison.Ordinal) ? Icon("open-treasure-chest", "#c070b0") : Icon("open-treasure-chest", Gold));
         Add(@"^(loot|shop|cloth|essence|icon|quest|map|reward|preview|acquired|star|anim_quest)(_.*)?$", m => ByWords(m.Value));
 
