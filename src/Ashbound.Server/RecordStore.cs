@@ -42,7 +42,7 @@ public sealed class RecordStore : IDisposable
 
     // Saves committed together at most, and the bytes of record text in one transaction.
     private const int MaxBatch = 1024;
-    private const long MaxBatchChars = 16L * 1024 * 1024;
+    private const long MaxBatchBytes = 16L * 1024 * 1024;
 
     private readonly string _readConnectionString;
     private readonly SqliteConnection _writeConnection;
@@ -95,13 +95,15 @@ public sealed class RecordStore : IDisposable
     public Task<string?> GetPlayerRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM player_records WHERE id = $id;", id, ct);
 
-    public Task PutPlayerRecordAsync(string id, string json, int score, string playerName, CancellationToken ct) =>
+    /// <param name="json">The record's UTF-8 text, stored as it is.</param>
+    public Task PutPlayerRecordAsync(string id, byte[] json, int score, string playerName, CancellationToken ct) =>
         EnqueueAsync(new PendingWrite(RecordKind.Player, id, json, score, playerName), ct);
 
     public Task<string?> GetGoldRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM gold_records WHERE id = $id;", id, ct);
 
-    public Task PutGoldRecordAsync(string id, string json, CancellationToken ct) =>
+    /// <param name="json">The record's UTF-8 text, stored as it is.</param>
+    public Task PutGoldRecordAsync(string id, byte[] json, CancellationToken ct) =>
         EnqueueAsync(new PendingWrite(RecordKind.Gold, id, json, 0, ""), ct);
 
     /// <summary>
@@ -310,13 +312,14 @@ public sealed class RecordStore : IDisposable
         using var player = _writeConnection.CreateCommand();
         player.CommandText = """
             INSERT INTO player_records (id, json, score, player_name, updated_at)
-            VALUES ($id, $json, $score, $name, $now)
+            VALUES ($id, CAST($json AS TEXT), $score, $name, $now)
             ON CONFLICT (id) DO UPDATE SET
                 json = excluded.json, score = excluded.score,
                 player_name = excluded.player_name, updated_at = excluded.updated_at;
             """;
         var playerId = player.Parameters.Add("$id", SqliteType.Text);
-        var playerJson = player.Parameters.Add("$json", SqliteType.Text);
+        // The text's bytes are bound as they came and read as text by SQL: no conversion, no scan for its end.
+        var playerJson = player.Parameters.Add("$json", SqliteType.Blob);
         var playerScore = player.Parameters.Add("$score", SqliteType.Integer);
         var playerName = player.Parameters.Add("$name", SqliteType.Text);
         var playerNow = player.Parameters.Add("$now", SqliteType.Integer);
@@ -324,7 +327,7 @@ public sealed class RecordStore : IDisposable
         // Most saves keep the score and name: rewriting only the record leaves the ranking's index and counts alone.
         using var playerOnly = _writeConnection.CreateCommand();
         playerOnly.CommandText = """
-            UPDATE player_records SET json = $json, updated_at = $now
+            UPDATE player_records SET json = CAST($json AS TEXT), updated_at = $now
             WHERE id = $id AND score = $score AND player_name = $name;
             """;
         playerOnly.Parameters.Add(playerId);
@@ -335,11 +338,11 @@ public sealed class RecordStore : IDisposable
 
         using var gold = _writeConnection.CreateCommand();
         gold.CommandText = """
-            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, $json, $now)
+            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, CAST($json AS TEXT), $now)
             ON CONFLICT (id) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at;
             """;
         var goldId = gold.Parameters.Add("$id", SqliteType.Text);
-        var goldJson = gold.Parameters.Add("$json", SqliteType.Text);
+        var goldJson = gold.Parameters.Add("$json", SqliteType.Blob);
         var goldNow = gold.Parameters.Add("$now", SqliteType.Integer);
 
         var batch = new List<PendingWrite>(MaxBatch);
@@ -350,13 +353,13 @@ public sealed class RecordStore : IDisposable
         {
             batch.Clear();
             latest.Clear();
-            long chars = 0;
-            while (batch.Count < MaxBatch && chars < MaxBatchChars && reader.TryRead(out var write))
+            long bytes = 0;
+            while (batch.Count < MaxBatch && bytes < MaxBatchBytes && reader.TryRead(out var write))
             {
                 batch.Add(write);
                 // Saves of one record in one transaction: only the last one counts.
                 latest[(write.Kind, write.Id)] = write;
-                chars += write.Json.Length;
+                bytes += write.Json.Length;
             }
             try
             {
@@ -428,11 +431,11 @@ public sealed class RecordStore : IDisposable
         Gold,
     }
 
-    private sealed class PendingWrite(RecordKind kind, string id, string json, int score, string playerName)
+    private sealed class PendingWrite(RecordKind kind, string id, byte[] json, int score, string playerName)
     {
         public RecordKind Kind { get; } = kind;
         public string Id { get; } = id;
-        public string Json { get; } = json;
+        public byte[] Json { get; } = json;
         public int Score { get; } = score;
         public string PlayerName { get; } = playerName;
 
