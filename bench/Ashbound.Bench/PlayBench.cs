@@ -9,6 +9,7 @@ public static class PlayBench
 
     public static int Run(Options options)
     {
+        using var sampler = options.AllocationTypes ? new AllocationSampler() : null;
         Console.WriteLine($"Headless \"Level 1\", a tap every {options.TapEvery} steps, until round 100 or a defeat.");
         foreach (var build in new[] { Build.Starting, Build.Strong })
         {
@@ -17,7 +18,8 @@ public static class PlayBench
             {
                 warm += PlayOnce(build, options.TapEvery, seed: 0).Steps;
             }
-            long steps = 0, bytes = 0, runs = 0;
+            sampler?.Start();
+            long steps = 0, bytes = 0, runs = 0, steadySteps = 0, steadyBytes = 0, quietSteps = 0;
             var ticks = 0L;
             var outcome = "";
             while (steps < options.MinSteps)
@@ -26,12 +28,18 @@ public static class PlayBench
                 steps += r.Steps;
                 bytes += r.Bytes;
                 ticks += r.Ticks;
+                steadySteps += r.SteadySteps;
+                steadyBytes += r.SteadyBytes;
+                quietSteps += r.QuietSteps;
                 outcome = r.Outcome + " after " + r.Steps + " steps";
                 runs++;
             }
             var seconds = (double)ticks / Stopwatch.Frequency;
             Console.WriteLine($"  {build.Name}: {outcome}");
             Console.WriteLine($"    {runs} fights, {steps} steps in {seconds:0.000} s: {steps / seconds:#,0} steps/s, {(double)bytes / steps:0.0} bytes/step");
+            Console.WriteLine($"    steady (each fight after its first {SteadyAfter} steps): {(double)steadyBytes / Math.Max(1, steadySteps):0.0} bytes/step, "
+                + $"{100.0 * quietSteps / Math.Max(1, steadySteps):0.0}% of the steps allocate nothing");
+            sampler?.Print();
         }
         RuntimeAlone(options);
         return 0;
@@ -67,17 +75,36 @@ public static class PlayBench
         Console.WriteLine($"    {steps} steps in {seconds:0.000} s: {steps / seconds:#,0} steps/s, {(double)bytes / steps:0.0} bytes/step");
     }
 
-    private static (long Steps, long Bytes, long Ticks, string Outcome) PlayOnce(Build build, int tapEvery, int seed)
+    private static FightRun PlayOnce(Build build, int tapEvery, int seed)
     {
         var fight = new Fight(build, tapEvery, seed);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var steadyFrom = -1L;
         var start = Stopwatch.GetTimestamp();
+        var quiet = 0L;
+        var before = bytes;
         while (!fight.Over && fight.Steps < StepCap)
         {
             fight.Step();
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            if (fight.Steps == SteadyAfter)
+            {
+                steadyFrom = now;
+            }
+            else if (fight.Steps > SteadyAfter && now == before)
+            {
+                quiet++;
+            }
+            before = now;
         }
         var ticks = Stopwatch.GetTimestamp() - start;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (fight.Steps, bytes, ticks, fight.Outcome);
+        var end = GC.GetAllocatedBytesForCurrentThread();
+        var steadySteps = Math.Max(0, fight.Steps - SteadyAfter);
+        return new FightRun(fight.Steps, end - bytes, ticks, fight.Outcome, steadySteps, steadyFrom < 0 ? 0 : end - steadyFrom, quiet);
     }
+
+    // A fight's first steps fill its caches (the reused copies, the label buffers); from here on it is steady.
+    private const long SteadyAfter = 250;
+
+    private sealed record FightRun(long Steps, long Bytes, long Ticks, string Outcome, long SteadySteps, long SteadyBytes, long QuietSteps);
 }

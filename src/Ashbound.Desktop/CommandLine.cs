@@ -8,6 +8,7 @@ internal static class CommandLine
         ["--scene"] = nameof(HostSettings.Scene),
         ["--frames"] = nameof(HostSettings.Frames),
         ["--screenshot"] = nameof(HostSettings.Screenshot),
+        ["--press"] = nameof(HostSettings.Press),
         ["--dev"] = nameof(HostSettings.Dev),
         ["--data-folder"] = nameof(HostSettings.DataFolder),
         ["--server"] = nameof(HostSettings.Game) + ":" + nameof(Ashbound.Game.Platform.GameSettings.ServerAddress),
@@ -20,6 +21,7 @@ internal static class CommandLine
           --scene NAME         start in this scene (default Inicio)
           --frames N           quit after N rendered frames
           --screenshot PATH    write a PNG of the last frame
+          --press A,B*3,...    press these buttons by name, one every 0.4 s after 3 s
           --data-folder PATH   where the player's files are kept
           --server ADDRESS     the game server's base address
           --dev                developer mode

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Ashbound.Server;
 
 namespace Ashbound.Desktop;
@@ -11,12 +14,38 @@ public static class EmbeddedGameServer
     /// </summary>
     public static async Task<(HostSettings Settings, RunningGameServer? Server)> StartIfWantedAsync(HostSettings settings)
     {
+        var (running, starting) = Begin(settings);
+        return (running, await starting.ConfigureAwait(false));
+    }
+
+    /// <summary>
+    /// Starts the server in the background when the settings ask for one: the settings returned
+    /// already point at its address (a free loopback port chosen now), so the window can open
+    /// while it starts. The task ends with the running server, or null when none was wanted.
+    /// </summary>
+    public static (HostSettings Settings, Task<RunningGameServer?> Starting) Begin(HostSettings settings)
+    {
         ArgumentNullException.ThrowIfNull(settings);
         if (!settings.EmbeddedServer)
         {
-            return (settings, null);
+            return (settings, Task.FromResult<RunningGameServer?>(null));
         }
-        var server = await GameServer.StartAsync(settings.ServerDatabase).ConfigureAwait(false);
-        return (settings with { Game = settings.Game with { ServerAddress = server.Address.AbsoluteUri } }, server);
+        var url = "http://127.0.0.1:" + FreeLoopbackPort().ToString(CultureInfo.InvariantCulture);
+        var starting = Task.Run(async () => (RunningGameServer?)await GameServer.StartAsync(settings.ServerDatabase, url).ConfigureAwait(false));
+        return (settings with { Game = settings.Game with { ServerAddress = new Uri(url + "/").AbsoluteUri } }, starting);
+    }
+
+    private static int FreeLoopbackPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            return ((IPEndPoint)listener.LocalEndpoint).Port;
+        }
+        finally
+        {
+            listener.Stop();
+        }
     }
 }

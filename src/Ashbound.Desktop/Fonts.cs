@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Ashbound.Desktop;
 
-/// <summary>The text font: a system TTF found through fontconfig, else raylib's own font.</summary>
+/// <summary>
+/// The text font: the bundled one (Fira Sans, under the SIL Open Font License, beside the program
+/// in Fonts/), else a system TTF found through fontconfig, else raylib's own font.
+/// </summary>
 internal sealed class Fonts : IDisposable
 {
     /// <summary>Glyphs are rasterised once at this size and scaled when drawn.</summary>
@@ -25,12 +28,24 @@ internal sealed class Fonts : IDisposable
 
     public string Source { get; }
 
+    /// <summary>Looks for the font file while the window opens: the bundled one, else fontconfig's (asking takes a while).</summary>
+    public static Task<string?> BeginFinding() => Task.Run(Find);
+
     /// <summary>Loads the font; call after the window is open.</summary>
-    public static Fonts Load(Action<string> log)
+    public static Fonts Load(Action<string> log) => Load(log, Task.FromResult(Find()));
+
+    /// <summary>Loads the font <see cref="BeginFinding"/> found; call after the window is open.</summary>
+    public static Fonts Load(Action<string> log, Task<string?> found)
     {
-        var path = FindSystemFont();
-        if (path is not null)
+        var first = found.GetAwaiter().GetResult();
+        // A bundled font that cannot be loaded gives way to the system's.
+        string?[] candidates = first == BundledFont ? [first, FindSystemFont()] : [first];
+        foreach (var path in candidates)
         {
+            if (path is null)
+            {
+                continue;
+            }
             try
             {
                 // Bytes, not the path: raylib takes paths as ANSI.
@@ -42,17 +57,22 @@ internal sealed class Fonts : IDisposable
                     Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                     return new Fonts(font, owned: true, path);
                 }
-                log($"Font '{path}' could not be loaded; using the built-in font.");
+                log($"Font '{path}' could not be loaded.");
             }
             catch (IOException e)
             {
-                log($"Font '{path}' could not be read ({e.Message}); using the built-in font.");
+                log($"Font '{path}' could not be read ({e.Message}).");
             }
         }
         var fallback = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(fallback.Texture, TextureFilter.Bilinear);
         return new Fonts(fallback, owned: false, "built-in");
     }
+
+    private static string? Find() => File.Exists(BundledFont) ? BundledFont : FindSystemFont();
+
+    /// <summary>The font that ships with the game.</summary>
+    public static string BundledFont => Path.Combine(AppContext.BaseDirectory, "Fonts", "FiraSans-SemiBold.ttf");
 
     private static string? FindSystemFont()
     {

@@ -1,3 +1,4 @@
+using Ashbound.Desktop.Art;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -13,6 +14,9 @@ internal static class GameHost
 
     public static int Run(HostSettings settings)
     {
+        // The pictures are read and decoded while the window opens and the server starts.
+        var pictures = PictureAtlas.BeginLoading(Console.WriteLine);
+        var font = Fonts.BeginFinding();
         var catalog = GameScenes.Catalog();
         if (!catalog.Contains(settings.Scene))
         {
@@ -20,40 +24,47 @@ internal static class GameHost
             return Program.ExitFailed;
         }
 
-        RunningGameServer? server;
+        var (running, serverStart) = EmbeddedGameServer.Begin(settings);
         try
         {
-            (settings, server) = EmbeddedGameServer.StartIfWantedAsync(settings).GetAwaiter().GetResult();
-        }
-#pragma warning disable CA1031 // any reason the server can't start is told the same way
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {e.Message}");
-            return Program.ExitFailed;
-        }
-        try
-        {
-            return RunGame(settings);
+            return RunGame(running, pictures, font, serverStart);
         }
         finally
         {
-            server?.StopAsync().GetAwaiter().GetResult();
+            StopServer(serverStart);
         }
     }
 
-    private static int RunGame(HostSettings settings)
+    private static void StopServer(Task<RunningGameServer?> serverStart)
     {
-        using var game = new HostedGame(settings);
-        var world = game.World;
+        try
+        {
+            serverStart.GetAwaiter().GetResult()?.StopAsync().GetAwaiter().GetResult();
+        }
+#pragma warning disable CA1031 // a server that never started has nothing to stop; its failure was told
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
 
+    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<string?> font, Task<RunningGameServer?> serverStart)
+    {
+        // The game's state is set up while the window opens.
+        var setUp = Task.Run(() => new HostedGame(settings, serverStart));
         OpenWindow(settings.Dev);
         try
         {
-            using var fonts = Fonts.Load(world.WriteLog);
-            using var sound = new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev));
-            var renderer = new Renderer(fonts);
+            using var game = setUp.GetAwaiter().GetResult();
+            var world = game.World;
+            world.MakeCurrent();
+            using var fonts = Fonts.Load(world.WriteLog, font);
+            using var atlas = PictureAtlas.Finish(pictures);
+            var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);
+            // The sound device is opened once the first frame is up: nothing waits for sound,
+            // and the sounds asked for meanwhile wait in the world's queue.
+            using var sound = new DeferredSound(() => new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev)));
             return Loop(game, settings, renderer, sound);
         }
         finally
@@ -88,15 +99,23 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, SoundPlayer sound)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, DeferredSound sound)
     {
         var world = game.World;
         var accumulator = 0.0;
         var frames = 0;
+        var presses = ScriptedPresses.Parse(settings.Press);
         while (true)
         {
+            var ready = game.Ready;
+            if (ready.IsFaulted)
+            {
+                var reason = ready.Exception?.GetBaseException().Message;
+                Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {reason}");
+                return Program.ExitFailed;
+            }
             // Real time feeds fixed steps; a long stall runs at most a few, then lets time go.
-            accumulator += Math.Min(Raylib.GetFrameTime(), 0.25f);
+            accumulator = ready.IsCompleted ? accumulator + Math.Min(Raylib.GetFrameTime(), 0.25f) : 0;
             var steps = (int)(accumulator / Time.FixedStep);
             if (steps > MaxStepsPerFrame)
             {
@@ -110,6 +129,7 @@ internal static class GameHost
 
             var view = CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Input.Sample(world, view);
+            presses.Sample(world, Raylib.GetTime());
             world.Frame(steps);
             sound.Update(world);
 
@@ -125,10 +145,31 @@ internal static class GameHost
             Raylib.BeginDrawing();
             renderer.Draw(world, view);
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                if (settings.Dev)
+                {
+                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    world.WriteLog($"First frame drawn {since.TotalMilliseconds:0} ms after launch.");
+                }
+                sound.Open();
+            }
             if (last)
             {
                 return saved ? Program.ExitOk : Program.ExitFailed;
             }
         }
     }
+}
+
+/// <summary>The sound player, opened when the host says so; until then nothing is played.</summary>
+internal sealed class DeferredSound(Func<SoundPlayer> open) : IDisposable
+{
+    private SoundPlayer? _player;
+
+    public void Open() => _player ??= open();
+
+    public void Update(World world) => _player?.Update(world);
+
+    public void Dispose() => _player?.Dispose();
 }

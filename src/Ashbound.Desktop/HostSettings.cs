@@ -26,6 +26,9 @@ public sealed record HostSettings
     /// <summary>A PNG of the last frame is written here when set.</summary>
     public string Screenshot { get; init; } = "";
 
+    /// <summary>Buttons pressed by name once the scene runs (see <see cref="ScriptedPresses"/>); empty presses none.</summary>
+    public string Press { get; init; } = "";
+
     /// <summary>Developer mode: more raylib logging, and the game's development presets (<c>GameSettings.DevelopmentMode</c>).</summary>
     public bool Dev { get; init; }
 

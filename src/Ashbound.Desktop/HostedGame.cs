@@ -21,7 +21,7 @@ public sealed class HostedGame : IDisposable
     private readonly ServerReachability _reachability;
     private double? _closeAskedAt;
 
-    public HostedGame(HostSettings settings)
+    public HostedGame(HostSettings settings, Task<Ashbound.Server.RunningGameServer?>? serverStart = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         GameState.ResetAll();
@@ -35,8 +35,37 @@ public sealed class HostedGame : IDisposable
         World.Services.Set<IGameSignIn>(new LocalSignIn(World, settings.DataFolder));
         World.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
         World.Services.Set<IApplicationShell>(Shell);
-        _reachability.ProbeNow(TimeSpan.FromSeconds(1));
-        _reachability.StartProbing(TimeSpan.FromSeconds(2));
+        if (serverStart is null)
+        {
+            // Nothing to wait for: the first steps already see the server's state.
+            _reachability.ProbeNow(TimeSpan.FromSeconds(1));
+            _reachability.StartProbing(TimeSpan.FromSeconds(2));
+            Ready = Task.CompletedTask;
+        }
+        else
+        {
+            Ready = ReadyAsync(serverStart, _reachability);
+        }
+    }
+
+    /// <summary>
+    /// Done once the server answers: the embedded one has started, or a configured one has
+    /// answered (or not) its first probe. Until then the host draws frames and runs no fixed
+    /// step, so the start screen shows at once without first claiming to be offline.
+    /// </summary>
+    public Task Ready { get; }
+
+    private static async Task ReadyAsync(Task<Ashbound.Server.RunningGameServer?> serverStart, ServerReachability reachability)
+    {
+        if (await serverStart.ConfigureAwait(false) is not null)
+        {
+            reachability.MarkReachable();
+        }
+        else
+        {
+            await reachability.ProbeOnceAsync(TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+        }
+        reachability.StartProbing(TimeSpan.FromSeconds(2));
     }
 
     public World World { get; }

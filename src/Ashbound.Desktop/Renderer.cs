@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashbound.Desktop.Art;
 using Ashbound.Runtime;
 using Raylib_cs;
 using Image = Ashbound.Runtime.Image;
@@ -6,10 +7,13 @@ using Image = Ashbound.Runtime.Image;
 namespace Ashbound.Desktop;
 
 /// <summary>
-/// Draws the interface model. Pictures are placeholders: a rectangle coloured from the sprite's
-/// name, tinted by the image's colour, with the name written in it.
+/// Draws the interface model. Pictures come from the atlas by name (an animated figure shows the
+/// picture of its controller); a name the atlas lacks is drawn as a placeholder: a rectangle
+/// coloured from the name, with the name written in it. Plain rectangles are drawn with the
+/// atlas' white square, so a frame changes textures only between pictures and text. Nothing
+/// is allocated per frame once every name on screen has been seen.
 /// </summary>
-internal sealed class Renderer(Fonts fonts)
+internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
 {
     private const float LineHeight = 1.15f;
     private const float SpriteNameSize = 12f;
@@ -17,51 +21,202 @@ internal sealed class Renderer(Fonts fonts)
     private const float LargePictureArea = 540f * 960f / 4f;
 
     private readonly TextLayout _layout = new(fonts);
+    private LabelLines? _oneLines;
+
+    private LabelLines OneLines => _oneLines ??= new LabelLines(_layout, fonts);
+    private readonly Poses _poses = new();
+    private readonly Dictionary<string, Rgba> _placeholderColours = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Name, int Width), string> _placeholderNames = new();
+    private readonly Image _icon = new();
+    private TextPictureDrawer? _text;
+    private Action<string, (float X, float Y, float W, float H), Color, CanvasView>? _drawIcon;
+
+    private TextPictureDrawer Text => _text ??= new TextPictureDrawer(fonts, _layout, n => atlas?.Find(n) is not null);
 
     public void Draw(World world, CanvasView view)
     {
         Raylib.ClearBackground(Letterbox);
+        _poses.BeginFrame(Raylib.GetTime());
         var area = view.ScreenArea;
         Raylib.BeginScissorMode(area.X, area.Y, area.W, area.H);
-        foreach (var o in world.DrawOrder())
+        // Roots in creation order, those kept across scenes last (on top); no list is made.
+        var objects = world.Objects;
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (o.Size.X <= 0 || o.Size.Y <= 0)
+            for (var i = 0; i < objects.Count; i++)
             {
-                continue;
-            }
-            var rect = o.Rect;
-            if (o.Get<Image>() is { Enabled: true } image)
-            {
-                DrawImage(image, rect, view);
-            }
-            if (o.Get<Label>() is { Enabled: true } label && label.Text.Length > 0)
-            {
-                DrawLabel(label, rect, view);
+                var o = objects[i];
+                if (o.Parent is null && o.KeepAcrossScenes == (pass == 1))
+                {
+                    DrawTree(o, Vector2.Zero, view);
+                }
             }
         }
         Raylib.EndScissorMode();
     }
 
-    private void DrawImage(Image image, (float X, float Y, float W, float H) r, CanvasView view)
+    private void DrawTree(GameObject o, Vector2 offset, CanvasView view)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return;
+        }
+        var pose = Pose.None;
+        if (o.Get<Animator>() is { Enabled: true } animator)
+        {
+            var image0 = o.Get<Image>();
+            pose = _poses.Of(animator, image0 is not null, o.WorldPosition.X);
+            offset += pose.Offset;
+        }
+        if (o.Size.X > 0 && o.Size.Y > 0)
+        {
+            var r = o.Rect;
+            r.X += offset.X;
+            r.Y += offset.Y;
+            if (o.Get<Image>() is { Enabled: true } image)
+            {
+                DrawImage(image, r, pose, view);
+            }
+            if (o.Get<Label>() is { Enabled: true } label && label.Chars.Length > 0)
+            {
+                DrawLabel(label, r, view);
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], offset, view);
+        }
+    }
+
+    private void DrawImage(Image image, (float X, float Y, float W, float H) r, Pose pose, CanvasView view)
     {
         if (image.Color.A <= 0f)
         {
             return;
         }
-        var plain = image.Sprite.Length == 0;
-        var colour = plain ? ToColor(image.Color) : Tint(SpriteColour(image.Sprite, r.W * r.H), image.Color);
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (image.Sprite.Length == 0)
+        {
+            if (fill > 0f)
+            {
+                DrawPlain(r.X, r.Y, r.W * fill, r.H, ToColor(image.Color), view);
+            }
+            return;
+        }
+        var name = image.Sprite;
+        if (image.gameObject.Get<Animator>() is { Controller.Length: > 0 } animator && atlas?.Find(animator.Controller) is not null)
+        {
+            name = animator.Controller;
+        }
+        if (atlas?.Find(name) is { } picture)
+        {
+            DrawPicture(picture, image, r, fill, pose, view);
+            return;
+        }
+        if (PictureIndex.IsEmptyPicture(name) || Text.TryDraw(name, image, r, view, _drawIcon ??= DrawIcon))
+        {
+            return;
+        }
+        DrawPlaceholder(name, image, r, fill, view);
+    }
+
+    private void DrawPicture(PictureEntry picture, Image image, (float X, float Y, float W, float H) r, float fill, Pose pose, CanvasView view)
+    {
+        var (x, y, w, h) = r;
+        if (!picture.Stretch && picture.Aspect > 0f)
+        {
+            // Kept in shape, centred in the rectangle.
+            var fw = MathF.Min(w, h * picture.Aspect);
+            var fh = fw / picture.Aspect;
+            (x, y, w, h) = (x + (w - fw) / 2f, y + (h - fh) / 2f, fw, fh);
+        }
+        var flip = image.FlipX;
+        var tint = image.Color;
+        if (pose.Flash > 0f)
+        {
+            tint = tint with { G = tint.G * (1f - 0.6f * pose.Flash), B = tint.B * (1f - 0.6f * pose.Flash) };
+        }
+        foreach (var p in picture.Parts)
+        {
+            var px = flip ? 1f - p.X - p.W : p.X;
+            var pw = p.W;
+            var srcW = p.SrcW;
+            if (fill < 1f)
+            {
+                // Filled from the left: the part is cut where the fill ends.
+                var cut = Math.Clamp((fill - px) / pw, 0f, 1f);
+                if (cut <= 0f)
+                {
+                    continue;
+                }
+                pw *= cut;
+                srcW *= cut;
+            }
+            var dst = view.ToScreen(x + px * w, y + p.Y * h, pw * w, p.H * h);
+            var rotate = p.Rotate + pose.Rotate;
+            var src = new Rectangle(p.SrcX, p.SrcY, flip ? -srcW : srcW, p.SrcH);
+            var colour = ToColor(new Rgba(tint.R * p.Tint.X, tint.G * p.Tint.Y, tint.B * p.Tint.Z, tint.A * p.Tint.W));
+            if (rotate == 0f)
+            {
+                Raylib.DrawTexturePro(atlas!.Texture, src, dst, Vector2.Zero, 0f, colour);
+            }
+            else
+            {
+                // Turned about the bottom centre, where a figure holds its weapon or stands.
+                var origin = new Vector2(dst.Width / 2f, dst.Height);
+                dst.X += origin.X;
+                dst.Y += origin.Y;
+                Raylib.DrawTexturePro(atlas!.Texture, src, dst, origin, rotate, colour);
+            }
+        }
+    }
+
+    /// <summary>An atlas picture inside a picture of words.</summary>
+    private void DrawIcon(string name, (float X, float Y, float W, float H) at, Color tint, CanvasView view)
+    {
+        if (atlas?.Find(name) is { } picture)
+        {
+            _icon.Color = new Rgba(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
+            DrawPicture(picture, _icon, at, 1f, Pose.None, view);
+        }
+    }
+
+    private void DrawPlain(float x, float y, float w, float h, Color colour, CanvasView view)
+    {
+        var rect = view.ToScreen(x, y, w, h);
+        // Small rectangles (bars, buttons) get round ends; screen-wide ones stay square.
+        if (w < CanvasView.Width - 40f && h < CanvasView.Height / 2f && w > 2f && h > 2f)
+        {
+            var radius = MathF.Min(h / 2f, 12f) / MathF.Min(w, h);
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(radius * 2f, 0f, 1f), 6, colour);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, colour);
+        }
+    }
+
+    private void DrawPlaceholder(string name, Image image, (float X, float Y, float W, float H) r, float fill, CanvasView view)
+    {
+        var area = r.W * r.H;
+        if (!_placeholderColours.TryGetValue(name, out var shade))
+        {
+            shade = SpriteColour(name);
+            _placeholderColours[name] = shade;
+        }
+        if (area >= LargePictureArea)
+        {
+            shade = new Rgba(shade.R * 0.3f, shade.G * 0.3f, shade.B * 0.3f);
+        }
+        var colour = Tint(shade, image.Color);
         if (fill > 0f)
         {
             Raylib.DrawRectangleRec(view.ToScreen(r.X, r.Y, r.W * fill, r.H), colour);
         }
-        if (plain)
-        {
-            return;
-        }
         var outline = new Color((byte)(colour.R * 0.55f), (byte)(colour.G * 0.55f), (byte)(colour.B * 0.55f), colour.A);
         Raylib.DrawRectangleLinesEx(view.ToScreen(r.X, r.Y, r.W, r.H), MathF.Max(1f, 1.5f * view.Scale), outline);
-        DrawSpriteName(image.Sprite, r, colour, view);
+        DrawSpriteName(name, r, colour, view);
     }
 
     private void DrawSpriteName(string name, (float X, float Y, float W, float H) r, Color under, CanvasView view)
@@ -71,7 +226,12 @@ internal sealed class Renderer(Fonts fonts)
         {
             return;
         }
-        var text = Shorten(name, SpriteNameSize, r.W - 2 * pad);
+        var key = (name, (int)(r.W - 2 * pad));
+        if (!_placeholderNames.TryGetValue(key, out var text))
+        {
+            text = Shorten(name, SpriteNameSize, r.W - 2 * pad);
+            _placeholderNames[key] = text;
+        }
         if (text.Length == 0)
         {
             return;
@@ -102,20 +262,31 @@ internal sealed class Renderer(Fonts fonts)
             return;
         }
         var size = label.FontSize;
+        if (OneLines.OneLine(label, size, r.W) is { } one)
+        {
+            var x = label.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.W - one.Width,
+                _ => r.X + (r.W - one.Width) / 2f,
+            };
+            DrawText(one.Utf8, new Vector2(x, r.Y + (r.H - size) / 2f), size, ToColor(label.Color), view);
+            return;
+        }
         var lines = _layout.Wrap(label.Text, size, r.W);
         var lineHeight = size * LineHeight;
-        var top = r.Y + (r.H - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
+        var top = r.Y + (r.H - lineHeight * lines.Lines.Length) / 2f + (lineHeight - size) / 2f;
         var colour = ToColor(label.Color);
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Lines.Length; i++)
         {
-            var width = _layout.Measure(lines[i], size).X;
+            var width = lines.Widths[i];
             var x = label.Align switch
             {
                 TextAlign.Left => r.X,
                 TextAlign.Right => r.X + r.W - width,
                 _ => r.X + (r.W - width) / 2f,
             };
-            DrawText(lines[i], new Vector2(x, top + i * lineHeight), size, colour, view);
+            DrawText(lines.Utf8[i], new Vector2(x, top + i * lineHeight), size, colour, view);
         }
     }
 
@@ -127,10 +298,17 @@ internal sealed class Renderer(Fonts fonts)
         Raylib.DrawTextEx(fonts.Font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
     }
 
-    /// <summary>
-    /// A muted colour picked by the sprite name, the same in every run. Pictures as large as a
-    /// background or a panel are drawn dark, so what stands on them stays readable.
-    /// </summary>
+    private unsafe void DrawText(byte[] utf8, Vector2 canvasAt, float size, Color colour, CanvasView view)
+    {
+        var at = view.ToScreen(canvasAt);
+        var px = size * view.Scale;
+        fixed (byte* text = utf8)
+        {
+            Raylib.DrawTextEx(fonts.Font, (sbyte*)text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
+        }
+    }
+
+    /// <summary>A muted colour picked by the sprite name, the same in every run.</summary>
     internal static Rgba SpriteColour(string sprite, float area = 0f)
     {
         var h = StableHash.Of(sprite);

@@ -21,8 +21,10 @@ internal static class Screenshot
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
             {
-                // Render textures come out upside down.
+                // Render textures come out upside down, and with the blending's alpha in them:
+                // the screen shows the colours as opaque, so the picture drops the alpha.
                 Raylib.ImageFlipVertical(ref image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
                 return Export(image, path);
             }
             finally

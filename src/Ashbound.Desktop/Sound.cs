@@ -7,18 +7,31 @@ using RaySound = Raylib_cs.Sound;
 namespace Ashbound.Desktop;
 
 /// <summary>
-/// Plays what the world's audio sources ask for. Without an audio device it only drains the
-/// queue: the game never waits on sound.
+/// Plays what the world's audio sources ask for: the clip's file when there is one (effects
+/// decoded in the first frames, music streamed while it plays), else a generated tone. Without an
+/// audio device it only drains the queue and loads nothing: the game never waits on sound.
 /// </summary>
 internal sealed unsafe class SoundPlayer : IDisposable
 {
     private readonly bool _ready;
+    private readonly SoundFiles _files;
     private readonly Dictionary<string, RaySound> _blips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RaySound> _loops = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
 
-    /// <summary>A source's own playback: an alias shares the clip's samples but plays and stops on its own.</summary>
-    private sealed record Voice(RaySound Alias, bool Loop);
+    // Effects are decoded a few per frame from the first frame on, so start-up never waits for them;
+    // one asked for before its turn is decoded there and then.
+    private readonly Queue<string> _unloaded = new();
+    private const int EffectsPerFrame = 4;
+
+    /// <summary>A source's own playback.</summary>
+    private abstract record Voice;
+
+    /// <summary>An alias shares the clip's samples but plays and stops on its own.</summary>
+    private sealed record SoundVoice(RaySound Alias, bool Loop) : Voice;
+
+    /// <summary>A music stream reads its file's bytes while it plays, so they stay in native memory until it is unloaded.</summary>
+    private sealed record MusicVoice(Music Stream, IntPtr Data) : Voice;
 
     /// <param name="log">Where the one line about a missing device goes.</param>
     /// <param name="traceLevel">The host's own level of the library's messages, put back once the device is tried.</param>
@@ -32,6 +45,13 @@ internal sealed unsafe class SoundPlayer : IDisposable
         if (!_ready)
         {
             log("No audio device: running silent.");
+            _files = SoundFiles.In("");
+            return;
+        }
+        _files = SoundFiles.In(SoundFiles.DefaultFolder);
+        foreach (var clip in _files.Effects)
+        {
+            _unloaded.Enqueue(clip);
         }
     }
 
@@ -84,6 +104,10 @@ internal sealed unsafe class SoundPlayer : IDisposable
         {
             return;
         }
+        for (var i = 0; i < EffectsPerFrame && _unloaded.TryDequeue(out var clip); i++)
+        {
+            Effect(clip);
+        }
         foreach (var (source, voice) in _voices.ToArray())
         {
             if (source.gameObject.IsDestroyed)
@@ -91,11 +115,20 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 Release(source);
                 continue;
             }
-            Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
-            // Looping is re-triggering the short clip once it has ended.
-            if (voice.Loop && source.IsPlaying && !Raylib.IsSoundPlaying(voice.Alias))
+            switch (voice)
             {
-                Raylib.PlaySound(voice.Alias);
+                case MusicVoice music:
+                    Raylib.SetMusicVolume(music.Stream, VolumeOf(source));
+                    Raylib.UpdateMusicStream(music.Stream);
+                    break;
+                case SoundVoice sound:
+                    Raylib.SetSoundVolume(sound.Alias, VolumeOf(source));
+                    // A generated loop is re-triggered once it has ended.
+                    if (sound.Loop && source.IsPlaying && !Raylib.IsSoundPlaying(sound.Alias))
+                    {
+                        Raylib.PlaySound(sound.Alias);
+                    }
+                    break;
             }
         }
     }
@@ -108,7 +141,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
             case AudioRequestKind.OneShot:
                 if (request.Clip.Length > 0 && !source.Mute)
                 {
-                    var sound = Clip(_blips, request.Clip, Tones.Blip);
+                    var sound = Effect(request.Clip) ?? Clip(_blips, request.Clip, Tones.Blip);
                     Raylib.SetSoundVolume(sound, VolumeOf(source));
                     Raylib.PlaySound(sound);
                 }
@@ -117,12 +150,8 @@ internal sealed unsafe class SoundPlayer : IDisposable
                 Release(source);
                 if (request.Clip.Length > 0)
                 {
-                    var clip = source.Loop ? Clip(_loops, request.Clip, Tones.Loop) : Clip(_blips, request.Clip, Tones.Blip);
-                    var voice = new Voice(Raylib.LoadSoundAlias(clip), source.Loop);
-                    _voices[source] = voice;
                     // A muted source still plays, silently, so unmuting picks it up.
-                    Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
-                    Raylib.PlaySound(voice.Alias);
+                    _voices[source] = (Voice?)StartMusic(request.Clip, source) ?? StartSound(request.Clip, source);
                 }
                 break;
             case AudioRequestKind.Stop:
@@ -133,12 +162,96 @@ internal sealed unsafe class SoundPlayer : IDisposable
 
     private static float VolumeOf(AudioSource source) => source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
 
+    private MusicVoice? StartMusic(string clip, AudioSource source)
+    {
+        if (!SoundFiles.IsMusic(clip) || Read(clip) is not { } bytes)
+        {
+            return null;
+        }
+        var data = (IntPtr)NativeMemory.Alloc((nuint)bytes.Length);
+        Marshal.Copy(bytes, 0, data, bytes.Length);
+        Music stream;
+        fixed (byte* type = ".ogg\0"u8)
+        {
+            stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, bytes.Length);
+        }
+        if (!Raylib.IsMusicValid(stream))
+        {
+            NativeMemory.Free((void*)data);
+            return null;
+        }
+        stream.Looping = source.Loop;
+        Raylib.SetMusicVolume(stream, VolumeOf(source));
+        Raylib.PlayMusicStream(stream);
+        return new MusicVoice(stream, data);
+    }
+
+    private SoundVoice StartSound(string clip, AudioSource source)
+    {
+        var sound = Effect(clip) ?? (source.Loop ? Clip(_loops, clip, Tones.Loop) : Clip(_blips, clip, Tones.Blip));
+        var voice = new SoundVoice(Raylib.LoadSoundAlias(sound), source.Loop);
+        Raylib.SetSoundVolume(voice.Alias, VolumeOf(source));
+        Raylib.PlaySound(voice.Alias);
+        return voice;
+    }
+
     private void Release(AudioSource source)
     {
-        if (_voices.Remove(source, out var voice))
+        switch (_voices.Remove(source, out var voice) ? voice : null)
         {
-            Raylib.StopSound(voice.Alias);
-            Raylib.UnloadSoundAlias(voice.Alias);
+            case MusicVoice music:
+                Raylib.StopMusicStream(music.Stream);
+                Raylib.UnloadMusicStream(music.Stream);
+                NativeMemory.Free((void*)music.Data);
+                break;
+            case SoundVoice sound:
+                Raylib.StopSound(sound.Alias);
+                Raylib.UnloadSoundAlias(sound.Alias);
+                break;
+        }
+    }
+
+    /// <summary>An effect's sound from its file, decoded once; null for a clip without a readable file, which plays its tone.</summary>
+    private RaySound? Effect(string clip)
+    {
+        if (_blips.TryGetValue(clip, out var loaded))
+        {
+            return loaded;
+        }
+        if (SoundFiles.IsMusic(clip) || Read(clip) is not { } bytes)
+        {
+            return null;
+        }
+        // Paths go to raylib as ANSI; the bytes are passed instead, so any folder name works.
+        var wave = Raylib.LoadWaveFromMemory(SoundFiles.Extension, bytes);
+        if (!Raylib.IsWaveValid(wave))
+        {
+            return null;
+        }
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            return null;
+        }
+        _blips[clip] = sound;
+        return sound;
+    }
+
+    /// <summary>A clip's file, or null when it has none or it cannot be read (the clip then plays its tone).</summary>
+    private byte[]? Read(string clip)
+    {
+        if (_files.PathOf(clip) is not { } path)
+        {
+            return null;
+        }
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

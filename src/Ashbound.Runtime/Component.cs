@@ -59,7 +59,7 @@ public abstract class Component
     /// <summary>Runs a routine that the runtime resumes once per frame until it ends.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => World.StartRoutine(this, routine);
 
-    public void StopRoutine(Routine routine) => World.StopRoutine(routine);
+    public void StopRoutine(Routine routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.StopRoutinesOf(this);
 

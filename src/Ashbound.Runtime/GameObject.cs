@@ -22,6 +22,12 @@ public sealed class GameObject
     public World World { get; }
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Counts the object's lives: a reused template copy is a new object to a removal queued for its old life.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Set on the first object of a reusable template's copy.</summary>
+    internal BuiltCopy? Copy { get; set; }
+
     /// <summary>
     /// A root object that outlives scene changes (an advert on screen, say); it is drawn above
     /// the scene and catches the pointer first.
@@ -86,7 +92,7 @@ public sealed class GameObject
         _activeSelf = active;
         if (active)
         {
-            World.WakeCreated();
+            World.OnShown();
         }
         else
         {
@@ -234,6 +240,21 @@ public sealed class GameObject
     public void Destroy(float delaySeconds = 0f) => World.Destroy(this, delaySeconds);
 
     internal void DetachChild(GameObject child) => _children.Remove(child);
+
+    /// <summary>Brings a removed template copy's object back as it was built; the first object leaves its old parent.</summary>
+    internal void Revive(string name, Vector2 position, Vector2 size, bool shown, bool kept)
+    {
+        Name = name;
+        LocalPosition = position;
+        Size = size;
+        _activeSelf = shown;
+        KeepAcrossScenes = kept;
+        IsDestroyed = false;
+        Generation++;
+    }
+
+    /// <summary>A copy's first object, put aside for reuse, lets go of the scene it was in.</summary>
+    internal void LeaveParent() => Parent = null;
 
     public override string ToString() => Name;
 }

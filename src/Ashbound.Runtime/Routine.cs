@@ -31,6 +31,11 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
     private Func<bool>? _waitCondition;
+    private IPendingOperation? _waitOperation;
+
+    // A timed wait is a deadline on one of the world's clocks, not a closure.
+    private double _waitUntil = double.NaN;
+    private bool _waitReal;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -49,6 +54,22 @@ public sealed class Routine
         if (IsFinished)
         {
             return;
+        }
+        if (!double.IsNaN(_waitUntil))
+        {
+            if ((_waitReal ? world.RealTime : world.ScaledTime) < _waitUntil - 1e-6)
+            {
+                return;
+            }
+            _waitUntil = double.NaN;
+        }
+        if (_waitOperation is not null)
+        {
+            if (!_waitOperation.IsDone)
+            {
+                return;
+            }
+            _waitOperation = null;
         }
         if (_waitCondition is not null)
         {
@@ -74,17 +95,13 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 case WaitSeconds w:
-                    {
-                        var until = world.ScaledTime + w.Seconds;
-                        _waitCondition = () => world.ScaledTime >= until - 1e-6;
-                        return;
-                    }
+                    _waitUntil = world.ScaledTime + w.Seconds;
+                    _waitReal = false;
+                    return;
                 case WaitRealSeconds w:
-                    {
-                        var until = world.RealTime + w.Seconds;
-                        _waitCondition = () => world.RealTime >= until - 1e-6;
-                        return;
-                    }
+                    _waitUntil = world.RealTime + w.Seconds;
+                    _waitReal = true;
+                    return;
                 case WaitUntil w:
                     if (w.Condition())
                     {
@@ -97,7 +114,7 @@ public sealed class Routine
                     {
                         continue;
                     }
-                    _waitCondition = () => op.IsDone;
+                    _waitOperation = op;
                     return;
                 default:
                     return;

@@ -47,6 +47,16 @@ public sealed class Template(string name, Action<GameObject> build)
     public string Name { get; } = name;
     public Action<GameObject> Build { get; } = build;
 
+    /// <summary>
+    /// Copies may be reused: a removed copy goes back to the template, which puts it back as
+    /// built. Only for templates whose build always makes the same objects and values and does
+    /// nothing else; the runtime also refuses copies it can't put back exactly.
+    /// </summary>
+    public bool Reusable { get; init; }
+
+    /// <summary>The name every copy gets, made once.</summary>
+    public string CopyName { get; } = name + "(Clone)";
+
     /// <summary>Creates the object at <paramref name="position"/> (its offset within <paramref name="parent"/>).</summary>
     public GameObject Instantiate(System.Numerics.Vector2 position, GameObject? parent = null) =>
         World.Current.Instantiate(this, position, parent);

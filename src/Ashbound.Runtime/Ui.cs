@@ -38,7 +38,42 @@ public sealed class Image : Component
 /// <summary>A text label drawn in the object's rectangle.</summary>
 public sealed class Label : Component
 {
-    public string Text { get; set; } = "";
+    // A label that shows numbers keeps its characters in a buffer of its own and rewrites them
+    // only when they change; the string is made only when someone asks for it.
+    private string? _text = "";
+    [ScratchOnReuse]
+    private char[] _chars = [];
+    private int _length;
+
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            _text = value ?? "";
+            _length = 0;
+        }
+    }
+
+    /// <summary>What the label shows, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="text"/>; nothing is written (or allocated) when it already shows it.</summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 16)];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
+
     public Rgba Color { get; set; } = Rgba.White;
     public float FontSize { get; set; } = 24f;
     public TextAlign Align { get; set; } = TextAlign.Center;
@@ -63,9 +98,26 @@ public sealed class Button : Component
 
     internal void Fire()
     {
-        foreach (var h in _handlers.ToArray())
+        // Most buttons have one handler; several are called from a copy, so a handler that adds
+        // or clears handlers changes the next press, not this one.
+        if (_handlers.Count == 1)
         {
-            h();
+            _handlers[0]();
+            return;
+        }
+        var count = _handlers.Count;
+        var copy = System.Buffers.ArrayPool<Action>.Shared.Rent(count);
+        _handlers.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                copy[i]();
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Action>.Shared.Return(copy, clearArray: true);
         }
     }
 }
@@ -110,19 +162,19 @@ public sealed class AudioSource : Component
     {
         IsPlaying = true;
         PlayCount++;
-        World.Audio.Enqueue(new AudioRequest(this, Clip, AudioRequestKind.Play));
+        World.AskForSound(new AudioRequest(this, Clip, AudioRequestKind.Play));
     }
 
     public void PlayOneShot(string clip)
     {
         PlayCount++;
-        World.Audio.Enqueue(new AudioRequest(this, clip, AudioRequestKind.OneShot));
+        World.AskForSound(new AudioRequest(this, clip, AudioRequestKind.OneShot));
     }
 
     public void Stop()
     {
         IsPlaying = false;
-        World.Audio.Enqueue(new AudioRequest(this, Clip, AudioRequestKind.Stop));
+        World.AskForSound(new AudioRequest(this, Clip, AudioRequestKind.Stop));
     }
 
     protected override void OnRemoved()
@@ -143,3 +195,11 @@ public enum AudioRequestKind
 
 /// <summary>What a host's sound device is asked to do; muted sources are still asked, with their flag.</summary>
 public readonly record struct AudioRequest(AudioSource Source, string Clip, AudioRequestKind Kind);
+
+/// <summary>Removes its object a set time (of scaled time) after the object is made.</summary>
+public sealed class RemoveAfter : Component
+{
+    public float Seconds { get; set; }
+
+    protected override void OnCreate() => gameObject.Destroy(Seconds);
+}

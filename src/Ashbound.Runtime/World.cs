@@ -14,22 +14,38 @@ public sealed class World
 
     private readonly SceneCatalog _catalog;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _components = new();
-    private readonly List<Routine> _routines = new();
-    private readonly List<(GameObject Target, double At)> _delayedRemovals = new();
-    private readonly Queue<PointerEvent> _pointerEvents = new();
+    private readonly StepList _fixedSteps = new(late: false);
+    private readonly StepList _lateSteps = new(late: true);
+    private readonly Routines _routines = new();
+    private readonly Removals _removals = new();
+    private readonly PointerInput _pointer;
     private readonly ConcurrentQueue<Action> _posted = new();
+
+    // Components waiting for their creation callback (their object not shown yet, or just
+    // arrived) and for their start callback, in arrival order.
+    private readonly List<Component> _awaitingCreate = new();
+    private readonly List<Component> _awaitingStart = new();
+    private readonly List<Component> _arrivals = new();
+    private readonly List<Component> _startNext = new();
+    private bool _mayWake;
+    private bool _walking;
+    private bool _prunePending;
+    private int _wakeDepth;
+
+    // Removed copies of reusable templates, ready to be handed out again.
+    private readonly Dictionary<Template, Stack<BuiltCopy>> _pools = new();
+    private readonly HashSet<Template> _notReusable = new();
     private readonly List<string> _log = new();
     private const double StepSeconds = Time.FixedStep;
     private long _nextOrder;
     private int _batchDepth;
     private string? _pendingScene;
     private SceneLoad? _backgroundLoad;
-    private GameObject? _pressed;
 
     public World(SceneCatalog catalog, IRandomSource? random = null)
     {
         _catalog = catalog;
+        _pointer = new PointerInput(this);
         Random = random ?? new SeededRandom();
         _current = this;
     }
@@ -50,11 +66,25 @@ public sealed class World
     public double RealTime { get; private set; }
     public long StepCount { get; private set; }
     public string ActiveSceneName { get; private set; } = "";
-    public bool PointerDownThisStep { get; private set; }
-    public Vector2 PointerPosition { get; private set; }
+    public bool PointerDownThisStep => _pointer.DownThisStep;
+    public Vector2 PointerPosition => _pointer.Position;
 
-    /// <summary>Sounds asked for since the host last drained the queue.</summary>
-    public Queue<AudioRequest> Audio { get; } = new();
+    /// <summary>
+    /// Sounds asked for since the host last drained the queue. The desktop host drains it every
+    /// frame; left alone (headless), it keeps the latest <see cref="AudioKept"/>.
+    /// </summary>
+    public Queue<AudioRequest> Audio { get; } = new(AudioKept);
+
+    public const int AudioKept = 256;
+
+    internal void AskForSound(AudioRequest request)
+    {
+        if (Audio.Count >= AudioKept)
+        {
+            Audio.Dequeue();
+        }
+        Audio.Enqueue(request);
+    }
 
     public IReadOnlyList<string> LogLines => _log;
 
@@ -70,7 +100,7 @@ public sealed class World
     /// <summary>Objects of the active scene in creation order (roots and children).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    /// <summary>Root objects in creation order, the ones kept across scenes last (on top).</summary>
+    /// <summary>Root objects in creation order, the ones kept across scenes last (on top). Allocates: not for a hot path.</summary>
     public IEnumerable<GameObject> Roots =>
         _objects.Where(o => o.Parent is null && !o.IsDestroyed && !o.KeepAcrossScenes)
             .Concat(_objects.Where(o => o.Parent is null && !o.IsDestroyed && o.KeepAcrossScenes));
@@ -83,20 +113,53 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
-        c.Order = _nextOrder++;
-        _components.Add(c);
+        Enlist(c);
         if (_batchDepth == 0)
         {
             WakeCreated();
         }
     }
 
+    // Gives a component its creation order; it joins the step lists when the next step begins,
+    // so a list being walked never moves under its walker (a newcomer can't step before it starts).
+    private void Enlist(Component c)
+    {
+        c.Order = _nextOrder++;
+        _arrivals.Add(c);
+        _awaitingCreate.Add(c);
+        _mayWake = true;
+    }
+
+    private void JoinStepLists()
+    {
+        foreach (var c in _arrivals)
+        {
+            var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
+            if (takesFixed)
+            {
+                _fixedSteps.Insert(c);
+            }
+            if (takesLate)
+            {
+                _lateSteps.Insert(c);
+            }
+        }
+        _arrivals.Clear();
+    }
+
     internal void OnReparented(GameObject o)
     {
+        _mayWake = true;
         if (_batchDepth == 0 && o.ActiveInHierarchy)
         {
             WakeCreated();
         }
+    }
+
+    internal void OnShown()
+    {
+        _mayWake = true;
+        WakeCreated();
     }
 
     public GameObject? Find(string name, bool includeHidden)
@@ -114,19 +177,33 @@ public sealed class World
     /// <summary>Calls the creation callback of every component whose object is shown and that has not had it.</summary>
     internal void WakeCreated()
     {
-        if (_batchDepth > 0)
+        if (_batchDepth > 0 || !_mayWake)
         {
             return;
         }
-        // A creation callback may create more objects; keep going until none is left.
-        for (var i = 0; i < _components.Count; i++)
+        _mayWake = false;
+        _wakeDepth++;
+        try
         {
-            var c = _components[i];
-            if (!c.Created && !c.gameObject.IsDestroyed && c.gameObject.ActiveInHierarchy)
+            // A creation callback may create or show more; keep going until none is left.
+            for (var i = 0; i < _awaitingCreate.Count; i++)
             {
-                c.Created = true;
-                c.InvokeCreate();
+                var c = _awaitingCreate[i];
+                if (!c.Created && !c.gameObject.IsDestroyed && c.gameObject.ActiveInHierarchy)
+                {
+                    c.Created = true;
+                    _awaitingStart.Add(c);
+                    c.InvokeCreate();
+                }
             }
+        }
+        finally
+        {
+            _wakeDepth--;
+        }
+        if (_wakeDepth == 0)
+        {
+            _awaitingCreate.RemoveAll(static c => c.Created || c.gameObject.IsDestroyed);
         }
     }
 
@@ -147,20 +224,110 @@ public sealed class World
 
     public GameObject Instantiate(Template template, Vector2 position, GameObject? parent)
     {
-        GameObject? made = null;
-        Batch(() =>
+        GameObject made;
+        _batchDepth++;
+        try
         {
-            made = new GameObject(this, template.Name + "(Clone)", parent) { LocalPosition = position };
-            template.Build(made);
-        });
-        return made!;
+            if (template.Reusable && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
+            {
+                made = Reuse(pool.Pop(), position, parent);
+            }
+            else
+            {
+                var objectsBefore = _objects.Count;
+                var removalsBefore = _removals.Waiting;
+                made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
+                template.Build(made);
+                if (template.Reusable && !_notReusable.Contains(template))
+                {
+                    made.Copy = Record(template, made, position, objectsBefore, removalsBefore);
+                }
+            }
+        }
+        finally
+        {
+            _batchDepth--;
+        }
+        WakeCreated();
+        return made;
+    }
+
+    // The copy as built, or null (and the template is not reused again) when its build did
+    // more than make its own objects, or made a component that can't be put back.
+    private BuiltCopy? Record(Template template, GameObject made, Vector2 position, int objectsBefore, int removalsBefore)
+    {
+        var count = _objects.Count - objectsBefore;
+        var objects = new GameObject[count];
+        var components = new List<Component>();
+        var fits = _removals.Waiting == removalsBefore && count > 0 && _objects[objectsBefore] == made;
+        for (var i = 0; i < count && fits; i++)
+        {
+            var o = objects[i] = _objects[objectsBefore + i];
+            // A copy holding another reusable template's copy would hand that one out twice.
+            fits = i == 0 || (IsWithin(o, made) && o.Copy is null);
+            foreach (var c in o.Components)
+            {
+                fits &= BuiltValues.CanReset(c.GetType());
+                components.Add(c);
+            }
+        }
+        if (!fits)
+        {
+            _notReusable.Add(template);
+            return null;
+        }
+        components.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var c in components)
+        {
+            // A label the build wrote through its buffer keeps that text in its snapshot.
+            _ = (c as Label)?.Text;
+        }
+        return new BuiltCopy
+        {
+            Template = template,
+            Objects = objects,
+            Children = [.. objects.Select(o => o.Children.ToArray())],
+            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf, o.KeepAcrossScenes))],
+            Offset = made.LocalPosition - position,
+            Components = [.. components],
+            Built = [.. components.Select(BuiltValues.Snapshot)],
+        };
+    }
+
+    private static bool IsWithin(GameObject o, GameObject root)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private GameObject Reuse(BuiltCopy copy, Vector2 position, GameObject? parent)
+    {
+        copy.Restore();
+        var made = copy.Objects[0];
+        made.LocalPosition = position + copy.Offset;
+        foreach (var o in copy.Objects)
+        {
+            _objects.Add(o);
+        }
+        made.SetParent(parent);
+        foreach (var c in copy.Components)
+        {
+            Enlist(c);
+        }
+        return made;
     }
 
     public void Destroy(GameObject target, float delaySeconds = 0f)
     {
         if (delaySeconds > 0f)
         {
-            _delayedRemovals.Add((target, ScaledTime + delaySeconds));
+            _removals.After(target, ScaledTime + delaySeconds);
             return;
         }
         MarkDestroyed(target);
@@ -172,27 +339,47 @@ public sealed class World
         {
             return;
         }
-        foreach (var child in target.Children.ToArray())
+        // From a copy: a removal callback may move a sibling.
+        var count = target.Children.Count;
+        if (count > 0)
         {
-            MarkDestroyed(child);
+            var children = System.Buffers.ArrayPool<GameObject>.Shared.Rent(count);
+            for (var i = 0; i < count; i++)
+            {
+                children[i] = target.Children[i];
+            }
+            for (var i = 0; i < count; i++)
+            {
+                MarkDestroyed(children[i]);
+            }
+            System.Buffers.ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
         }
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Created)
             {
                 c.InvokeRemoved();
             }
         }
         target.IsDestroyed = true;
-        StopRoutinesOf(target);
+        _removals.Count++;
+        _routines.StopOf(target);
     }
 
+    // The one removal sweep: objects marked since the last one leave every list at once.
     private void Sweep()
     {
-        if (!_objects.Exists(o => o.IsDestroyed))
+        if (_removals.Count == 0)
         {
+            if (_prunePending && !_walking)
+            {
+                PruneStepLists();
+            }
             return;
         }
+        _removals.Count = 0;
         foreach (var o in _objects)
         {
             if (o.IsDestroyed && o.Parent is { IsDestroyed: false } p)
@@ -200,56 +387,56 @@ public sealed class World
                 p.DetachChild(o);
             }
         }
-        _objects.RemoveAll(o => o.IsDestroyed);
-        _components.RemoveAll(c => c.gameObject.IsDestroyed);
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed && o.Copy is { } copy && copy.Intact())
+            {
+                o.LeaveParent();
+                PoolOf(copy.Template).Push(copy);
+            }
+        }
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        // A scene opened from inside a step prunes the lists once the walk is over.
+        if (_walking)
+        {
+            _prunePending = true;
+        }
+        else
+        {
+            PruneStepLists();
+        }
+        _arrivals.RemoveAll(static c => c.gameObject.IsDestroyed);
+        _awaitingStart.RemoveAll(static c => c.gameObject.IsDestroyed);
+        if (_wakeDepth == 0)
+        {
+            _awaitingCreate.RemoveAll(static c => c.gameObject.IsDestroyed);
+        }
+    }
+
+    private void PruneStepLists()
+    {
+        _fixedSteps.Prune();
+        _lateSteps.Prune();
+        _prunePending = false;
+    }
+
+    private Stack<BuiltCopy> PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new Stack<BuiltCopy>();
+            _pools.Add(template, pool);
+        }
+        return pool;
     }
 
     // ---- routines ------------------------------------------------------------
 
-    internal Routine StartRoutine(Component owner, IEnumerator body)
-    {
-        var r = new Routine(owner, body);
-        _routines.Add(r);
-        // Like a call: the routine runs at once up to its first wait.
-        r.Resume(this);
-        return r;
-    }
+    internal Routine StartRoutine(Component owner, IEnumerator body) => _routines.Start(this, owner, body);
 
-    internal void StopRoutine(Routine r) => r.Stop();
+    internal void StopRoutinesOf(Component owner) => _routines.StopOf(owner);
 
-    internal void StopRoutinesOf(Component owner)
-    {
-        foreach (var r in _routines)
-        {
-            if (r.Owner == owner)
-            {
-                r.Stop();
-            }
-        }
-    }
-
-    internal void StopRoutinesOf(GameObject o)
-    {
-        foreach (var r in _routines)
-        {
-            if (r.Owner.gameObject == o || IsUnder(r.Owner.gameObject, o))
-            {
-                r.Stop();
-            }
-        }
-    }
-
-    private static bool IsUnder(GameObject child, GameObject ancestor)
-    {
-        for (var p = child.Parent; p is not null; p = p.Parent)
-        {
-            if (p == ancestor)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    internal void StopRoutinesOf(GameObject o) => _routines.StopOf(o);
 
     // ---- scenes --------------------------------------------------------------
 
@@ -270,17 +457,23 @@ public sealed class World
             WriteLog($"Scene '{name}' couldn't be loaded because it is not in the build.");
             return;
         }
-        foreach (var o in _objects.ToArray())
+        // Objects made while the scene closes (by a removal callback) are not part of it.
+        var closing = _objects.Count;
+        for (var i = 0; i < closing; i++)
         {
+            var o = _objects[i];
             if (o.Parent is null && !o.KeepAcrossScenes)
             {
                 MarkDestroyed(o);
             }
         }
         Sweep();
-        _routines.RemoveAll(r => !r.Owner.gameObject.IsKept);
-        _delayedRemovals.RemoveAll(d => !d.Target.IsKept);
-        _pressed = null;
+        // Scenes make templates of their own, so a pool outliving its scene would never be used again.
+        _pools.Clear();
+        _notReusable.Clear();
+        _routines.KeepOnlyKept();
+        _removals.KeepOnlyKept();
+        _pointer.ForgetPress();
         _backgroundLoad = null;
         ActiveSceneName = name;
         Batch(() => build(this));
@@ -289,29 +482,13 @@ public sealed class World
     // ---- input and outside threads -----------------------------------------
 
     /// <summary>Queues a pointer event; the next step consumes it.</summary>
-    public void QueuePointer(PointerEvent e) => _pointerEvents.Enqueue(e);
+    public void QueuePointer(PointerEvent e) => _pointer.Queue(e);
 
     /// <summary>Hands work from another thread to the main loop; it runs at the start of the next frame.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
     /// <summary>The topmost shown object under a point that catches the pointer.</summary>
-    public GameObject? HitTest(Vector2 point)
-    {
-        GameObject? hit = null;
-        foreach (var o in DrawOrder())
-        {
-            if (!o.Contains(point))
-            {
-                continue;
-            }
-            var img = o.Get<Image>();
-            if ((img is not null && img.Enabled && img.RaycastTarget) || o.Get<Button>() is not null)
-            {
-                hit = o;
-            }
-        }
-        return hit;
-    }
+    public GameObject? HitTest(Vector2 point) => _pointer.HitTest(point);
 
     /// <summary>The button that a click on <paramref name="o"/> reaches (itself or its nearest ancestor).</summary>
     public static Button? ButtonOf(GameObject? o)
@@ -326,51 +503,14 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Shown objects from back to front: parents before children, siblings in order.</summary>
-    public IEnumerable<GameObject> DrawOrder()
-    {
-        var stack = new Stack<GameObject>();
-        foreach (var root in Roots.Reverse())
-        {
-            stack.Push(root);
-        }
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            if (!o.ActiveSelf || o.IsDestroyed)
-            {
-                continue;
-            }
-            yield return o;
-            for (var i = o.Children.Count - 1; i >= 0; i--)
-            {
-                stack.Push(o.Children[i]);
-            }
-        }
-    }
+    /// <summary>
+    /// Shown objects from back to front: parents before children, siblings in order. The list is
+    /// the world's own and is refilled by the next call.
+    /// </summary>
+    public IReadOnlyList<GameObject> DrawOrder() => _pointer.DrawOrder();
 
-    private void ConsumePointer()
-    {
-        PointerDownThisStep = false;
-        while (_pointerEvents.TryDequeue(out var e))
-        {
-            PointerPosition = e.Position;
-            if (e.Kind == PointerKind.Down)
-            {
-                PointerDownThisStep = true;
-                _pressed = HitTest(e.Position);
-                continue;
-            }
-            var released = HitTest(e.Position);
-            var pressedButton = ButtonOf(_pressed);
-            _pressed = null;
-            if (pressedButton is not null && pressedButton == ButtonOf(released)
-                && pressedButton.Interactable && pressedButton.Enabled && pressedButton.gameObject.ActiveInHierarchy)
-            {
-                pressedButton.Fire();
-            }
-        }
-    }
+    /// <summary>Fills <paramref name="into"/> with the shown objects from back to front.</summary>
+    public void CollectDrawOrder(List<GameObject> into) => _pointer.CollectDrawOrder(into);
 
     // ---- the loop ------------------------------------------------------------
 
@@ -389,14 +529,7 @@ public sealed class World
         {
             Step();
         }
-        foreach (var r in _routines.ToArray())
-        {
-            if (!r.IsFinished && r.Owner.gameObject.ActiveInHierarchy)
-            {
-                r.Resume(this);
-            }
-        }
-        _routines.RemoveAll(r => r.IsFinished);
+        _routines.ResumeAll(this);
         Sweep();
         if (_backgroundLoad is { } load && --load.FramesLeft <= 0)
         {
@@ -411,81 +544,88 @@ public sealed class World
     {
         StepCount++;
         WakeCreated();
-        // Start callbacks may add components; those start at the next step.
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        StartArrivals();
+        JoinStepLists();
+        _pointer.Consume();
+        _walking = true;
+        for (var i = 0; i < _fixedSteps.Count; i++)
         {
-            var c = _components[i];
-            if (!c.Started && c.Created)
-            {
-                c.Started = true;
-                c.InvokeStart();
-            }
-        }
-        ConsumePointer();
-        foreach (var c in InStepOrder(late: false))
-        {
+            var c = _fixedSteps[i];
             if (Runs(c))
             {
                 c.InvokeFixedStep();
             }
         }
-        foreach (var c in InStepOrder(late: true))
+        for (var i = 0; i < _lateSteps.Count; i++)
         {
+            var c = _lateSteps[i];
             if (Runs(c))
             {
                 c.InvokeLateStep();
             }
         }
+        _walking = false;
         ScaledTime += StepSeconds * TimeScale;
         RealTime += StepSeconds;
-        for (var i = _delayedRemovals.Count - 1; i >= 0; i--)
-        {
-            if (_delayedRemovals[i].At <= ScaledTime + 1e-6)
-            {
-                var target = _delayedRemovals[i].Target;
-                _delayedRemovals.RemoveAt(i);
-                MarkDestroyed(target);
-            }
-        }
+        _removals.Due(ScaledTime, this);
         Sweep();
         ApplyPendingScene();
     }
 
+    // Start callbacks in creation order, as one walk over every component made before the step:
+    // a component shown by a start callback starts in the same walk when it comes later in
+    // creation order; one made during the walk, or coming earlier, starts at the next step.
+    private void StartArrivals()
+    {
+        if (_awaitingStart.Count == 0)
+        {
+            return;
+        }
+        var madeBefore = _nextOrder;
+        var last = long.MinValue;
+        SortByOrder(_awaitingStart, 0);
+        for (var i = 0; i < _awaitingStart.Count; i++)
+        {
+            var c = _awaitingStart[i];
+            if (c.Order >= madeBefore || c.Order < last)
+            {
+                _startNext.Add(c);
+                continue;
+            }
+            c.Started = true;
+            last = c.Order;
+            var waiting = _awaitingStart.Count;
+            c.InvokeStart();
+            if (_awaitingStart.Count > waiting)
+            {
+                SortByOrder(_awaitingStart, i + 1);
+            }
+        }
+        _awaitingStart.Clear();
+        _awaitingStart.AddRange(_startNext);
+        _startNext.Clear();
+    }
+
+    // An insertion sort: the list is short and nearly always in order already.
+    private static void SortByOrder(List<Component> list, int from)
+    {
+        for (var i = from + 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            var j = i - 1;
+            while (j >= from && list[j].Order > c.Order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
+    }
+
+    internal void RemoveNow(GameObject target) => MarkDestroyed(target);
+
     private static bool Runs(Component c) =>
         c.Started && c.Enabled && !c.gameObject.IsDestroyed && c.gameObject.ActiveInHierarchy;
-
-    private Component[]? _fixedOrder;
-    private Component[]? _lateOrder;
-    private int _orderedCount = -1;
-    private long _orderedLast = -1;
-
-    // The ordered lists are rebuilt only when components came or went.
-    private Component[] InStepOrder(bool late)
-    {
-        var last = _components.Count == 0 ? -1 : _components[^1].Order;
-        if (_orderedCount != _components.Count || _orderedLast != last)
-        {
-            _fixedOrder = Sorted(late: false);
-            _lateOrder = Sorted(late: true);
-            _orderedCount = _components.Count;
-            _orderedLast = last;
-        }
-        return late ? _lateOrder! : _fixedOrder!;
-    }
-
-    private Component[] Sorted(bool late)
-    {
-        var list = _components.ToArray();
-        // A stable sort: creation order among components of the same order.
-        var keys = new (int, long)[list.Length];
-        for (var i = 0; i < list.Length; i++)
-        {
-            keys[i] = (late ? list[i].LateStepOrder : list[i].StepOrder, list[i].Order);
-        }
-        Array.Sort(keys, list);
-        return list;
-    }
 
     private void ApplyPendingScene()
     {

@@ -50,6 +50,16 @@ public static class Layout
         return o;
     }
 
+    /// <summary>The framed look of a panel, drawn over its own colour by the host.</summary>
+    public const string SheetPicture = "panel_sheet";
+
+    /// <summary>Gives a panel the framed look with a title bar along its top.</summary>
+    public static GameObject Sheet(GameObject panel)
+    {
+        panel.Get<Image>()!.Sprite = SheetPicture;
+        return panel;
+    }
+
     /// <summary>A text label.</summary>
     public static Label Text(string name, GameObject? parent, float x, float y, float w, float h,
         string text = "", float size = 24f, Rgba? color = null, TextAlign align = TextAlign.Center)

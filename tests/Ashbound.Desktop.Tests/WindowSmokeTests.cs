@@ -33,6 +33,31 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [DisplayFact]
+    public void With_a_sound_device_a_fight_plays_its_files_effects_decoded_and_music_streamed()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var temp = new TempFolder();
+        // Linux's sound library reads a home folder's settings: here a device that plays into nothing.
+        File.WriteAllText(temp[".asoundrc"], "pcm.!default { type null }\n");
+        var environment = new Dictionary<string, string?>(Offline) { ["HOME"] = temp.Path };
+
+        // Development mode shows the sound library's own lines about what it loads.
+        var run = DesktopProcess.Run(["--dev", "--scene", "Level 2 - Bosque", "--frames", "120", "--data-folder", temp["data"]], environment);
+        output.WriteLine(run.Output);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("No audio device", run.Output, StringComparison.Ordinal);
+        var effects = SoundFiles.In(SoundFiles.DefaultFolder).Effects.Count();
+        Assert.True(effects > 50, $"only {effects} effect files beside the program");
+        var decoded = run.Output.Split('\n').Count(l => l.Contains("WAVE: Data loaded successfully", StringComparison.Ordinal));
+        Assert.True(decoded >= effects, $"{decoded} of {effects} effects decoded");
+        Assert.Contains("STREAM: Initialized successfully (22050 Hz, 16 bit, Mono)", run.Output, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
     public void A_data_folder_that_cannot_be_made_still_starts_the_game_and_says_so()
     {
         using var temp = new TempFolder();

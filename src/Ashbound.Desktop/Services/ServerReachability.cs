@@ -27,6 +27,9 @@ public sealed class ServerReachability : INetworkReachability, IDisposable
         return _connected;
     }
 
+    /// <summary>Probes once without waiting; the flag is set when the answer (or the timeout) comes.</summary>
+    public async Task ProbeOnceAsync(TimeSpan timeout) => _connected = await ProbeAsync(timeout).ConfigureAwait(false);
+
     /// <summary>Keeps probing every <paramref name="interval"/> until disposed.</summary>
     public void StartProbing(TimeSpan interval)
     {

@@ -166,14 +166,14 @@ public sealed partial class BlacksmithController
         Pictures.SetShown(otherPlus, false);
     }
 
-    /// <summary>An armor card; an ID without a picture row leaves the picture and the "+N" as they are.</summary>
+    /// <summary>An armor card; an ID without a picture row leaves the picture as it is and shows no "+N".</summary>
     private void DrawArmorCard(GameObject? card, GameObject? plusHolder, Label? plus, int id)
     {
         if (ItemIds.ArmorModelIndex(id) is { } picture)
         {
             Pictures.Show(card?.Get<Image>(), armorText, picture);
         }
-        Pictures.ShowCardPlus(plusHolder, plus, ItemIds.ArmorCardPlus(id));
+        Pictures.ShowCardPlus(plusHolder, plus, ItemIds.ArmorCardPlus(id) ?? "");
     }
 
     /// <summary>A weapon card, by the cards' own picture order.</summary>
@@ -183,6 +183,6 @@ public sealed partial class BlacksmithController
         {
             Pictures.Show(card?.Get<Image>(), weaponText, picture);
         }
-        Pictures.ShowCardPlus(plusHolder, plus, ItemIds.WeaponCardPlus(id));
+        Pictures.ShowCardPlus(plusHolder, plus, ItemIds.WeaponCardPlus(id) ?? "");
     }
 }

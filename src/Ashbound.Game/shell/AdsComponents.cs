@@ -79,7 +79,7 @@ public sealed class RewardedAds : Behaviour
         {
             return;
         }
-        DataBase.d += GoldPerVideo;
+        DataBase.d = Counters.SaturatingAdd(DataBase.d, GoldPerVideo);
         RecordUploads.GoldRecord();
         flag = false;
     }

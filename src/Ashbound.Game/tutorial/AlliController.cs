@@ -29,7 +29,7 @@ public sealed class AlliController : Behaviour
     private EnemyController? enemy;
     private Label? alliDMG;
 
-    private static readonly Vector2 NumberAt = new(250, 10);
+    private static readonly Vector2 NumberAt = TutorialNumbers.At(250, 10);
 
     protected override void OnCreate()
     {

@@ -41,10 +41,10 @@ public sealed class ButtonsController : Behaviour
 
     private EnemyController? enemy;
 
-    private static readonly Vector2 HealEffectAt = new(-120, 70);
-    private static readonly Vector2 HealNumberAt = new(-120, 10);
-    private static readonly Vector2 FireballNumberAt = new(195, 10);
-    private static readonly Vector2 FireballEffectAt = new(195, 120);
+    private static readonly Vector2 HealEffectAt = TutorialNumbers.At(-120, 70);
+    private static readonly Vector2 HealNumberAt = TutorialNumbers.At(-120, 10);
+    private static readonly Vector2 FireballNumberAt = TutorialNumbers.At(195, 10);
+    private static readonly Vector2 FireballEffectAt = TutorialNumbers.At(195, 120);
 
     protected override void OnCreate()
     {

@@ -49,7 +49,7 @@ public sealed class EnemyController : Behaviour
     private Label? ashText;
     private Label? roundText;
 
-    private static readonly Vector2 DeathEffectAt = new(197, 60);
+    private static readonly Vector2 DeathEffectAt = TutorialNumbers.At(197, 60);
 
     protected override void OnCreate()
     {

@@ -43,7 +43,7 @@ public sealed class PlayerController : Behaviour
     private Image? lifeBar;
     private Label? lifeBarText;
 
-    private static readonly Vector2 NumberAt = new(-120, 10);
+    private static readonly Vector2 NumberAt = TutorialNumbers.At(-120, 10);
 
     protected override void OnCreate()
     {

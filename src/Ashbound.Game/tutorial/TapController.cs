@@ -33,7 +33,7 @@ public sealed class TapController : Behaviour
     private EnemyController? tap_enemyLife;
     private Label? tapDMGText;
 
-    private static readonly Vector2 NumberAt = new(208, 10);
+    private static readonly Vector2 NumberAt = TutorialNumbers.At(208, 10);
 
     protected override void OnCreate()
     {

@@ -4,11 +4,17 @@ using Ashbound.Runtime;
 
 namespace Ashbound.Game.Tutorial;
 
-/// <summary>The tutorial's floating numbers, named after the templates they are made from.</summary>
+/// <summary>The tutorial's floating numbers, named after the templates they are made from, and where the fight makes them.</summary>
 public static class TutorialNumbers
 {
     public const string TapDamage = "TapDamage(Clone)";
     public const string WolfDamage = "WolfDamage(Clone)";
+
+    /// <summary>
+    /// A place on the fight by its offset from the canvas' centre, a positive height being up
+    /// the screen; the canvas' own y points down.
+    /// </summary>
+    public static System.Numerics.Vector2 At(float x, float height) => new(x, -height);
 
     /// <summary>A prompt or the defeat clears the tap and wolf numbers away, one of each per step.</summary>
     public static void RemoveOneTapAndWolfNumber()

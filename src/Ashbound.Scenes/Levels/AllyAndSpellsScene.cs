@@ -123,7 +123,8 @@ public static class AllyAndSpellsScene
     {
         FightTemplates.Number<AllyDamageTextBehaviour>("AllyDamageText", AllyColour).Build(go);
         go.Add(new AudioSource { Clip = "sfx_ally_hit", PlayOnCreate = true });
-    });
+    })
+    { Reusable = true };
 
     /// <summary>The heal glow over the player character; its name tells the glow which sound it mutes.</summary>
     public static readonly Template AllyHealAnimation = new("AllyHealAnimation", go =>

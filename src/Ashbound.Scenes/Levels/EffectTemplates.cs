@@ -18,5 +18,6 @@ public static class EffectTemplates
                 go.Add(new AudioSource { Clip = sound, PlayOnCreate = true });
             }
             go.Add(member());
-        });
+        })
+        { Reusable = true };
 }

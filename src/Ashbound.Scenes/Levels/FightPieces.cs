@@ -22,6 +22,10 @@ internal static class FightPieces
     /// </summary>
     public const float PanelButtonsY = 550;
 
+    /// <summary>The attack button's word, under the sword of its picture.</summary>
+    public static void AttackLabel(GameObject button) =>
+        Localise.Text("AttackButtonText", button, 0, 106, button.Size.X, 40, "ATTACK", "ATACAR", 30, new Rgba(0.97f, 0.86f, 0.6f));
+
     // A picture showing the empty picture: nothing is drawn until the fight gives it one.
     public static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
     {

@@ -30,7 +30,8 @@ internal static class FightTemplates
             go.Size = new Vector2(140, 40);
             go.Add(new Label { FontSize = 28, Color = colour });
             go.Add(new T { StepOrder = FightOrder.NumbersAndEffects });
-        });
+        })
+        { Reusable = true };
 
     /// <summary>A picture that removes itself after <paramref name="lifetime"/> seconds of fight time.</summary>
     public static Template Effect(string name, string sprite, float w, float h, float lifetime) =>
@@ -38,8 +39,9 @@ internal static class FightTemplates
         {
             go.Size = new Vector2(w, h);
             go.Add(new Image { Sprite = sprite, RaycastTarget = false });
-            go.Destroy(lifetime);
-        });
+            go.Add(new RemoveAfter { Seconds = lifetime });
+        })
+        { Reusable = true };
 
     public static readonly Template TapDamage = Number<TapDamageTextBehaviour>("TapDamageText", Damage);
     public static readonly Template MagicWeaponText = Number<MagicWeaponTextBehaviour>("MagicWeaponText", Boost);
@@ -69,7 +71,8 @@ internal static class FightTemplates
         go.Size = new Vector2(36, 36);
         go.Add(new Image { Sprite = "fx_click", RaycastTarget = false });
         go.Add(new AutoDestroyParticles { StepOrder = FightOrder.NumbersAndEffects });
-    });
+    })
+    { Reusable = true };
 }
 
 /// <summary>

@@ -14,25 +14,32 @@ public static class ChestShopSection
 {
     public const string ChestPanelName = "BotinPanel";
 
-    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f, 0.99f);
+    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f);
     private static readonly Rgba OwnedColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)
     {
         ArgumentNullException.ThrowIfNull(panels);
         var chests = ChestScreen(panels);
-        GoldShop(panels.tienda, chests);
+        var botin = chests.Get<BotinManager>()!;
+        // The screen begins once; chests bought since (in the gold shop) show when it opens again.
+        void OpenChests()
+        {
+            chests.SetActive(true);
+            botin.ControlBotines();
+        }
+        GoldShop(panels.tienda, OpenChests);
 
         // On the lobby screen, under the ally figure and left of the hub's buttons.
         var hub = panels.Canvas.FindChild("Hub") ?? panels.Canvas;
-        Localise.Button("BotinButton", hub, 20, 752, 160, 60, () => chests.SetActive(true), "Chests", "Cofres", 24);
+        Localise.Button("BotinButton", hub, 20, 752, 160, 60, OpenChests, "Chests", "Cofres", 24);
     }
 
     // ---- the chest screen ------------------------------------------------------
 
     private static GameObject ChestScreen(LobbyPanels panels)
     {
-        var panel = Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false);
+        var panel = Sheet(Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinTitle", panel, "Chests", "Cofres");
         HubSection.CloseButton("CloseBotinButton", panel, () => panel.SetActive(false));
         panel.Add(new AudioSource { Clip = "sfx_chest_open" });
@@ -79,7 +86,7 @@ public static class ChestShopSection
         panel.Add(new EventCurrencyBotinInfo { candies = [hint] });
 
         // The notice lets presses through to the screen; only its button takes them.
-        var full = Panel("BotinInvFull", panel, 40, 820, 460, 110, new Rgba(0.35f, 0.1f, 0.1f, 0.95f), shown: false);
+        var full = Panel("BotinInvFull", panel, 40, 820, 460, 110, new Rgba(0.35f, 0.1f, 0.1f), shown: false);
         full.Get<Image>()!.RaycastTarget = false;
         Localise.Text("BotinInvFullText", full, 10, 10, 300, 90,
             "Inventory full: make room for weapons and armors", "Inventario lleno: haz sitio para armas y armaduras", 20);
@@ -93,7 +100,7 @@ public static class ChestShopSection
     /// <summary>The loot panel covers the chest screen until it is closed.</summary>
     private static void LootPanel(GameObject screen, BotinManager botin)
     {
-        var loot = Panel("BotinLoot", screen, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false);
+        var loot = Sheet(Panel("BotinLoot", screen, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinLootTitle", loot, "Loot", "Botín");
         botin.lootImage = new Image?[BotinManager.LootSlots];
         botin.lootText = new Label?[BotinManager.LootSlots];
@@ -114,7 +121,7 @@ public static class ChestShopSection
     /// <summary>A good as the shop shows it: its picture and name.</summary>
     private sealed record GoodLook(string Sprite, string English, string Spanish);
 
-    private static void GoldShop(GameObject panel, GameObject chestScreen)
+    private static void GoldShop(GameObject panel, Action openChests)
     {
         var shop = panel.Add(new ShopController
         {
@@ -170,12 +177,12 @@ public static class ChestShopSection
         }
 
         // Above the popups: it stays until closed.
-        var full = Panel("textAvisoInvtLleno", panel, 70, 720, 400, 130, new Rgba(0.35f, 0.1f, 0.1f, 0.98f), shown: false);
+        var full = Panel("textAvisoInvtLleno", panel, 70, 720, 400, 130, new Rgba(0.35f, 0.1f, 0.1f), shown: false);
         Localise.Text("textAvisoInvtLlenoText", full, 10, 5, 380, 60, "Inventory full", "Inventario lleno", 28);
         Localise.Button("textAvisoInvtLlenoClose", full, 140, 65, 120, 55, shop.CloseAvisoInventarioLLeno, "OK", "OK");
         shop.textAvisoInvtLleno = full;
 
-        Localise.Button("TiendaBotinButton", panel, 120, 880, 300, 64, () => chestScreen.SetActive(true), "Open chests", "Abrir cofres", 24);
+        Localise.Button("TiendaBotinButton", panel, 120, 880, 300, 64, openChests, "Open chests", "Abrir cofres", 24);
     }
 
     private static (Image, Label) Tab(string name, GameObject panel, float x, Action onClick, string english, string spanish)

@@ -20,7 +20,7 @@ public static class InventorySection
     private const int RingPictures = ItemIds.MaxRingId + 1;
     private const int SkinValues = PlayerSkin.Max + 1;
 
-    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f, 0.99f);
+    private static readonly Rgba CardColor = new(0.2f, 0.17f, 0.2f);
     private static readonly Rgba LockColor = new(0.05f, 0.05f, 0.05f, 0.85f);
 
     public static void Build(LobbyPanels panels)
@@ -90,14 +90,14 @@ public static class InventorySection
         inv.textWeaponEquiped = Text("WornWeaponPlus", wornWeapon, 50, 60, 45, 35, "", 22, align: TextAlign.Right);
         inv.imageRing1 = Button("WornRingLButton", panel, 200, 220, 100, 100, "", () => inv.ButtonOpenText(2)).Get<Image>();
         inv.imageRing2 = Button("WornRingRButton", panel, 320, 220, 100, 100, "", () => inv.ButtonOpenText(3)).Get<Image>();
-        Button("SkinsButton", panel, 440, 220, 80, 100, "btn_skins", () => inv.ButtonOpenText(4), "Skins", 20);
+        Localise.Button("SkinsButton", panel, 440, 220, 80, 100, () => inv.ButtonOpenText(4), "Skins", "Aspectos", 20);
     }
 
     private static void BuildGrids(GameObject panel, InventarioController inv)
     {
-        Button("ArmorGridButton", panel, 20, 345, 160, 50, "tab_armor", () => inv.ButtonInventoryDisplay(0), "Armor", 22);
-        Button("WeaponGridButton", panel, 190, 345, 160, 50, "tab_weapon", () => inv.ButtonInventoryDisplay(1), "Weapons", 22);
-        Button("RingGridButton", panel, 360, 345, 160, 50, "tab_ring", () => inv.ButtonInventoryDisplay(2), "Rings", 22);
+        Localise.Button("ArmorGridButton", panel, 20, 345, 160, 50, () => inv.ButtonInventoryDisplay(0), "Armor", "Armaduras", 22);
+        Localise.Button("WeaponGridButton", panel, 190, 345, 160, 50, () => inv.ButtonInventoryDisplay(1), "Weapons", "Armas", 22);
+        Localise.Button("RingGridButton", panel, 360, 345, 160, 50, () => inv.ButtonInventoryDisplay(2), "Rings", "Anillos", 22);
 
         inv.armorInventory = Node("ArmorInventory", panel, 20, 405, 500, 300);
         inv.weaponInventory = Node("WeaponInventory", panel, 20, 405, 500, 300);
@@ -158,7 +158,7 @@ public static class InventorySection
         inv.armorTextObj = Picture("ArmorCardPicture", armorCard, 10, 10, 230, 230, "card_empty");
         inv.dmgArmor = Text("ArmorCardPlus", armorCard, 260, 20, 120, 50, "", 32);
         inv.dmgArmorObj = inv.dmgArmor.gameObject;
-        inv.buttonEquipArmor = Button("ArmorEquipButton", armorCard, 260, 170, 200, 60, "btn_equip", () => inv.ButtonEquip(0), "Equip", 26);
+        inv.buttonEquipArmor = Localise.Button("ArmorEquipButton", armorCard, 260, 170, 200, 60, () => inv.ButtonEquip(0), "Equip", "Equipar", 26);
         inv.buttonEquipArmor.SetActive(false);
 
         var weaponCard = Card("WeaponCard", panel, () => inv.ButtonCloseText(1));
@@ -166,14 +166,14 @@ public static class InventorySection
         inv.weaponTextObj = Picture("WeaponCardPicture", weaponCard, 10, 10, 230, 230, "card_empty");
         inv.dmgWeapon = Text("WeaponCardPlus", weaponCard, 260, 20, 120, 50, "", 32);
         inv.dmgWeaponObj = inv.dmgWeapon.gameObject;
-        inv.buttonEquipWeapon = Button("WeaponEquipButton", weaponCard, 260, 170, 200, 60, "btn_equip", () => inv.ButtonEquip(1), "Equip", 26);
+        inv.buttonEquipWeapon = Localise.Button("WeaponEquipButton", weaponCard, 260, 170, 200, 60, () => inv.ButtonEquip(1), "Equip", "Equipar", 26);
         inv.buttonEquipWeapon.SetActive(false);
 
         var ringCard = Card("RingCard", panel, () => inv.ButtonCloseText(2));
         inv.ringT = ringCard;
         inv.ringTextObj = Picture("RingCardPicture", ringCard, 10, 10, 230, 230, "card_empty");
-        inv.buttonEquipRingL = Button("RingEquipLeftButton", ringCard, 260, 100, 200, 60, "btn_equip_left", () => inv.ButtonEquip(2), "Left hand", 24);
-        inv.buttonEquipRingR = Button("RingEquipRightButton", ringCard, 260, 170, 200, 60, "btn_equip_right", () => inv.ButtonEquip(3), "Right hand", 24);
+        inv.buttonEquipRingL = Localise.Button("RingEquipLeftButton", ringCard, 260, 100, 200, 60, () => inv.ButtonEquip(2), "Left hand", "Mano izquierda", 24);
+        inv.buttonEquipRingR = Localise.Button("RingEquipRightButton", ringCard, 260, 170, 200, 60, () => inv.ButtonEquip(3), "Right hand", "Mano derecha", 24);
         inv.buttonEquipRingL.SetActive(false);
         inv.buttonEquipRingR.SetActive(false);
     }
@@ -217,7 +217,7 @@ public static class InventorySection
             inv.locked[k] = Picture($"SkinLock{k}", grid, x, y, 120, 140, "lock", LockColor, catchesPointer: true);
         }
 
-        Button("SkinsCloseButton", skins, 200, 770, 140, 60, "btn_close", () => inv.ButtonCloseText(3), "Close", 24);
+        Localise.Button("SkinsCloseButton", skins, 200, 770, 140, 60, () => inv.ButtonCloseText(3), "Close", "Cerrar", 24);
     }
 
     /// <summary>A figure: a placeholder picture driven by an animation controller, blank until it has one.</summary>

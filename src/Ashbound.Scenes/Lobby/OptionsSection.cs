@@ -75,7 +75,7 @@ public static class OptionsSection
 
     private static InfoController Information(GameObject panel, MusicManager music)
     {
-        var info = Panel("InfoPanel", panel, 0, 0, panel.Size.X, panel.Size.Y, new Rgba(0.16f, 0.13f, 0.18f), shown: false);
+        var info = Sheet(Panel("InfoPanel", panel, 0, 0, panel.Size.X, panel.Size.Y, new Rgba(0.16f, 0.13f, 0.18f), shown: false));
         Localise.Title("InfoTitle", info, "Information", "Información");
         Localise.Text("InfoText", info, 40, 120, 460, 600,
             "Tap to attack. Raise your stats with ash, equip what you find and take on the levels. Every tenth round brings a mini-boss, round 100 the final boss.",

@@ -50,7 +50,6 @@ public static class QuestSection
         });
 
         QuestButtons(panel, c);
-        c.tituloQuest = Text("HuntTitle", panel, 20, 334, 500, 26, "", 20, Gold, TextAlign.Left);
         c.questText = Picture("QuestText", panel, 20, 366, 500, 176, Localise.Now(c.questTextsENG[0]!, c.questTextsESP[0]!)).Get<Image>();
         var note = Localise.Text("QuestNeedsCursedRing", panel, 20, 508, 500, 32,
             "Wear the Cursed Ring to take this quest", "Equipa el Anillo Maldito para aceptar esta misión", 20,
@@ -107,12 +106,14 @@ public static class QuestSection
         return mark;
     }
 
-    // The hunt's title, enemy, count and reward, shown while the hunt is picked.
+    // The hunt's title, enemy, count and reward, shown while the hunt is picked; its title
+    // also heads the quest picture then, and only then, so no other quest wears it.
     private static void HuntBlock(GameObject panel, QuestController c)
     {
         var info = Node("HuntInfo", panel, 20, 548, 500, 116);
         info.SetActive(false);
         c.infoQuestInf = info;
+        c.tituloQuest = Text("HuntTitle", info, 0, 334 - 548, 500, 26, "", 20, Gold, TextAlign.Left);
         c.titulosQuestInf = Text("HuntInfoTitle", info, 0, 0, 500, 30, "", 24, Gold);
         c.enemigoObjetivos = Text("HuntEnemies", info, 0, 34, 250, 30, "", 22, null, TextAlign.Left);
         c.numObjetivos = Text("HuntCount", info, 250, 34, 250, 30, "", 22, null, TextAlign.Right);

@@ -95,7 +95,7 @@ public static class WorldMapSection
         // Right of the arena's lock and its "Level 100".
         Localise.Button("ArenaRewardsButton", map, 390, arenaY, 130, 66,
             () => { music.TapMenu(); panel?.SetActive(true); }, "Milestones", "Hitos", 20);
-        panel = Panel("ArenaRewardsPanel", map, 0, 0, map.Size.X, map.Size.Y, LobbyScene.PanelColor, shown: false);
+        panel = Sheet(Panel("ArenaRewardsPanel", map, 0, 0, map.Size.X, map.Size.Y, LobbyScene.PanelColor, shown: false));
         Localise.Title("ArenaRewardsTitle", panel, "Arena milestones", "Hitos del coliseo");
         HubSection.CloseButton("CloseArenaRewardsButton", panel, () => { music.TapMenu(); panel.SetActive(false); });
         UrnAndSeasonalSection.Balance(panel, BotinCurrency.GoldName, 20, "icon_gold", new BotinCurrency(), 95);

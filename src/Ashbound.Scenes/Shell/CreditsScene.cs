@@ -20,9 +20,13 @@ public static class CreditsScene
 
         Localise.Text("CreditsTitle", canvas, 20, 80, 500, 70, "Credits", "Créditos", 44, new Rgba(0.95f, 0.75f, 0.4f));
         Localise.Text("CreditsText", canvas, 40, 180, 460, 380,
-            "Ashbound\n\nDesign, code and art: the Ashbound team\nMusic and sound: the Ashbound team\n\nThank you for playing!",
-            "Ashbound\n\nDiseño, código y arte: el equipo de Ashbound\nMúsica y sonido: el equipo de Ashbound\n\n¡Gracias por jugar!",
+            "Ashbound\n\nDesign, code and art: the Ashbound team\nMusic and sound: the Ashbound team\nIcons: Game Icons (game-icons.net) by Lorc, Delapouite and contributors, CC BY 3.0\n\nThank you for playing!",
+            "Ashbound\n\nDiseño, código y arte: el equipo de Ashbound\nMúsica y sonido: el equipo de Ashbound\nIconos: Game Icons (game-icons.net) de Lorc, Delapouite y colaboradores, CC BY 3.0\n\n¡Gracias por jugar!",
             24);
+        Localise.Text("SoundCreditsText", canvas, 40, 562, 460, 52,
+            "Sounds made with ZzFX by Frank Force (MIT); encoded with libvorbis (Xiph.Org, BSD)",
+            "Sonidos hechos con ZzFX de Frank Force (MIT); codificados con libvorbis (Xiph.Org, BSD)",
+            18);
 
         Button("TwitterButton", canvas, 20, 620, 155, 70, "btn_twitter", manager.OpenTwitter, "Twitter", 22);
         Button("FacebookButton", canvas, 192, 620, 155, 70, "btn_facebook", manager.OpenFacebook, "Facebook", 22);

@@ -14,13 +14,14 @@ public static class LobbySaveSection
         ArgumentNullException.ThrowIfNull(panels);
         var canvas = panels.Canvas;
 
-        var name = Text("UserNameText", canvas, 20, 62, 320, 30, "", 20, align: TextAlign.Left);
-        // The name belongs to the hub: open panels cover it.
+        // Beside the portrait, under the balances and the lore and advert buttons; the name
+        // belongs to the hub, so open panels cover it.
+        var name = Text("UserNameText", canvas, 155, 158, 365, 30, "", 20, align: TextAlign.Left);
         name.gameObject.SetSiblingIndex(panels.stats.Parent!.SiblingIndex);
 
         // The ranking opens from the options panel and lies above the other panels.
-        var rankingPanel = Panel("RankingPanel", panels.opciones.Parent, 0, 0, CanvasWidth, CanvasHeight,
-            LobbyScene.PanelColor, shown: false);
+        var rankingPanel = Sheet(Panel("RankingPanel", panels.opciones.Parent, 0, 0, CanvasWidth, CanvasHeight,
+            LobbyScene.PanelColor, shown: false));
         var rankingButton = Button("RankingButton", panels.opciones, 20, 840, 230, 70, "btn_ranking", () => rankingPanel.SetActive(true), "RANKING");
         // Beneath the options screen's own pages (information, nightmare warning), which cover it.
         rankingButton.SetSiblingIndex(0);
@@ -28,7 +29,7 @@ public static class LobbySaveSection
 
         // On top of everything else: without a connection nothing can be saved.
         // The notices only inform: presses go through them to the screens beneath.
-        var noInternet = Panel("NoInternetPanel", canvas, 70, 95, 400, 110, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        var noInternet = Panel("NoInternetPanel", canvas, 70, 95, 400, 110, new Rgba(0.3f, 0.1f, 0.1f), shown: false);
         noInternet.Get<Image>()!.RaycastTarget = false;
         Picture("NoInternetPicture", noInternet, 20, 10, 360, 90, "panel_no_internet");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
@@ -38,7 +39,7 @@ public static class LobbySaveSection
         save.noInternet = noInternet;
         save.reconnectBtn = reconnect;
 
-        var iapNoInternet = Panel("IapNoInternetPanel", canvas, 70, 280, 400, 90, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        var iapNoInternet = Panel("IapNoInternetPanel", canvas, 70, 280, 400, 90, new Rgba(0.3f, 0.1f, 0.1f), shown: false);
         iapNoInternet.Get<Image>()!.RaycastTarget = false;
         Picture("IapNoInternetPicture", iapNoInternet, 20, 10, 360, 70, "panel_no_internet_gold");
         var iap = Node("SaveIAP", canvas, 0, 0, 0, 0).Add(new SaveIAP());

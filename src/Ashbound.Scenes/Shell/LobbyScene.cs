@@ -22,17 +22,18 @@ public sealed record LobbyPanels(
 /// <summary>"Lobby": the hub between fights. Each screen adds its own section.</summary>
 public static class LobbyScene
 {
-    public static readonly Rgba PanelColor = new(0.13f, 0.11f, 0.14f, 0.97f);
+    public static readonly Rgba PanelColor = new(0.13f, 0.11f, 0.14f);
 
     public static void Build()
     {
         DevelopmentPresets.Build();
         var canvas = Canvas(new Rgba(0.1f, 0.08f, 0.1f));
+        Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_lobby");
         Text("LobbyTitle", canvas, 20, 6, 500, 32, SceneNames.Lobby, 26);
 
         // The panels sit above the hub; each one's backdrop keeps clicks from reaching the hub.
         var layer = Node("Panels", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        GameObject P(string name) => Panel(name, layer, 0, 0, CanvasWidth, CanvasHeight, PanelColor, shown: false);
+        GameObject P(string name) => Sheet(Panel(name, layer, 0, 0, CanvasWidth, CanvasHeight, PanelColor, shown: false));
         var panels = new LobbyPanels(canvas,
             P("StatsPanel"), P("ItemsPanel"), P("AllyPanel"), P("SpellsPanel"), P("TiendaPanel"),
             P("OpcionesPanel"), P("SelecMundoPanel"), P("InventarioPanel"), P("QuestPanel"),

@@ -11,6 +11,10 @@ public static class StartScene
     public static void Build()
     {
         var canvas = Canvas(new Rgba(0.08f, 0.06f, 0.07f));
+        Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_start");
+        var music = Node("StartMusic", canvas, 0, 0, 1, 1)
+            .Add(new AudioSource { Clip = "music_start", Loop = true, PlayOnCreate = true, Volume = 0.5f });
+        canvas.Add(new BGMController { audio = [music] });
         Picture("Logo", canvas, 70, 160, 400, 220, "logo_ashbound");
         Text("TitleText", canvas, 20, 400, 500, 60, "ASHBOUND", 52, new Rgba(0.95f, 0.75f, 0.4f));
         var play = canvas.Add(new ChangeScene());
@@ -20,7 +24,7 @@ public static class StartScene
         Picture("LoadingBarBack", canvas, 95, 790, 350, 24, "", new Rgba(0.2f, 0.17f, 0.18f));
         var bar = Picture("LoadingBar", canvas, 95, 790, 350, 24, "", new Rgba(0.95f, 0.75f, 0.4f)).Get<Image>()!;
         var percent = Text("LoadingText", canvas, 95, 820, 350, 30, "", 22);
-        var noInternet = Panel("NoInternetPanel", canvas, 70, 480, 400, 130, new Rgba(0.3f, 0.1f, 0.1f, 0.95f), shown: false);
+        var noInternet = Panel("NoInternetPanel", canvas, 70, 480, 400, 130, new Rgba(0.3f, 0.1f, 0.1f), shown: false);
         Picture("NoInternetPicture", noInternet, 20, 15, 360, 100, "panel_no_internet");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
         save.loadingBar = bar;

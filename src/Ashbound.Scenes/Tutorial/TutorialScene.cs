@@ -61,8 +61,13 @@ public static class TutorialScene
         Text("TapDamage", canvas, 290, 572, 230, 28, "", 20, align: TextAlign.Left);
         Text("AlliesDamage", canvas, 290, 604, 230, 28, "", 20, align: TextAlign.Left);
 
+        // What the fight creates (numbers, the death, heal and fireball effects) stays with the
+        // fight, beneath the buttons, the prompts and the defeat, which a paused effect would cover.
+        var effects = Node("FightEffects", canvas, 0, 0, CanvasWidth, CanvasHeight);
+
         // ---- the buttons, each taught one over its backdrop ------------------------------------------
         var attack = Button("AttackButton", canvas, 120, 650, 300, 150, "btn_attack");
+        FightPieces.AttackLabel(attack);
         var tapScreen = Text("TapScreen", attack, 230, 100, 60, 40, "", 26);
         var bgItem = Panel("ItemBackground", canvas, 0, 0, CanvasWidth, CanvasHeight, Dim, shown: false);
         var item = Button("Item_1", canvas, 90, 830, 110, 110, "item_setus_flask");
@@ -103,7 +108,7 @@ public static class TutorialScene
             miniBoss = miniBoss,
             boss = boss,
             enemyDeathAnimation = TutorialTemplates.EnemyDeath,
-            canvas = canvas,
+            canvas = effects,
         });
         var script = canvas.Add(new EventManager
         {
@@ -121,7 +126,7 @@ public static class TutorialScene
         player.Add(new PlayerController
         {
             derrota = defeat.Get<Image>(),
-            canvas = canvas,
+            canvas = effects,
             textDMG = TutorialTemplates.EnemyDamage,
             finalBoss = bossAnimator,
             botonHuir = flee,
@@ -129,7 +134,7 @@ public static class TutorialScene
         var tap = attack.Add(new TapController
         {
             tapScreen = tapScreen,
-            canvas = canvas,
+            canvas = effects,
             tapDamageTemplate = TutorialTemplates.TapDamage,
             player = playerAnimator,
             trace = trace,
@@ -146,7 +151,7 @@ public static class TutorialScene
             arrow2 = arrow2,
             bgSpell = bgSpell,
             textos = textos,
-            canvas = canvas,
+            canvas = effects,
             setusAnimation = TutorialTemplates.SetusGlow,
             textSetus = TutorialTemplates.Heal3,
             fireBallTemplate = TutorialTemplates.Fireball,
@@ -158,7 +163,7 @@ public static class TutorialScene
         wolf.Add(new AlliController
         {
             alliDmgTemplate = TutorialTemplates.WolfDamage,
-            canvas = canvas,
+            canvas = effects,
             sfxWolf = ["sfx_wolf_bite_0", "sfx_wolf_bite_1", "sfx_wolf_bite_2"],
         });
 

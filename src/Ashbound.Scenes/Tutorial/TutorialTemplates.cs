@@ -27,7 +27,7 @@ internal static class TutorialTemplates
     });
 
     // Effects only show; the runtime takes them away after a moment of fight time.
-    public static readonly Template EnemyDeath = Effect("EnemyDeath", "fx_tutorial_enemy_death", 160, 160, 0.6f);
+    public static readonly Template EnemyDeath = Effect("EnemyDeath", "fx_tutorial_enemy_death", 140, 140, 0.6f);
     public static readonly Template SetusGlow = Effect("SetusGlow", "fx_tutorial_flask_heal", 110, 110, 0.8f);
     public static readonly Template Fireball = Effect("Fireball", "fx_tutorial_fireball", 140, 140, 0.8f);
 

@@ -1,6 +1,7 @@
 using Ashbound.Game.Battle.Enemy;
 using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
+using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
 
 namespace Ashbound.Game.Tests.Battle;
@@ -80,11 +81,8 @@ public sealed class PanelTapThroughTests
         {
             foreach (var control in FightControls.Select(d.Get))
             {
-                Assert.False(Overlap(button.Rect, control.Rect), $"{button.Name} lies over {control.Name}");
+                Assert.False(ScreenArea.Overlap(button, control), $"{button.Name} lies over {control.Name}");
             }
         }
     }
-
-    private static bool Overlap((float X, float Y, float W, float H) a, (float X, float Y, float W, float H) b) =>
-        a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 }

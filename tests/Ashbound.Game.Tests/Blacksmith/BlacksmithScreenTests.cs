@@ -174,15 +174,15 @@ public class BlacksmithScreenTests
         Assert.Equal("smith_weapon_card_en_1", d.Sprite("RecycleWeaponCard"));
         Assert.Equal("+3", d.Plus("RecycleWeaponCard"));
 
-        // IDs without a picture row open the card but leave what it shows.
+        // IDs without a picture row open the card but leave its picture; they have no "+N" to show.
         d.Press("RecyclePageTab0").Step();
         bs.ButtonOpenTextWeapon(1);
         Assert.Equal((1, 230), (bs.weaponSlot, bs.slotWeaponID));
         Assert.Equal("smith_weapon_card_en_1", d.Sprite("RecycleWeaponCard"));
-        Assert.Equal("+3", d.Plus("RecycleWeaponCard"));
+        Assert.Null(d.Plus("RecycleWeaponCard"));
         bs.ButtonOpenTextArmorUpgrade(1);
         Assert.Equal("armor_card_en_2", d.Sprite("UpgradeArmorCard"));
-        Assert.Equal("+1", d.Plus("UpgradeArmorCard"));
+        Assert.Null(d.Plus("UpgradeArmorCard"));
         d.Step();
         Assert.Equal("armor_2", d.Sprite("UpgradeArmorSlot0"));
         Assert.Equal("slot_empty", d.Sprite("UpgradeArmorSlot2"));

@@ -216,6 +216,31 @@ public class ChestScreenTests
         Assert.True(d.IsShown("TiendaPanel"));
     }
 
+    [Theory]
+    [InlineData("BotinButton")]
+    [InlineData("TiendaBotinButton")]
+    public void Chests_bought_after_the_screen_began_show_when_it_is_opened_again(string opener)
+    {
+        var d = LobbyPanel.Lobby(() =>
+        {
+            DataBase.initInventory = true;
+            DataBase.d = 100;
+        });
+        d.Press("BotinButton").Step();
+        AssertShowsKind(d, "", "cloth_empty_common", "Common", Rgba.White, "You have 0");
+        d.Press("CloseBotinButton");
+
+        d.Open("TiendaPanel");
+        d.Press("ShopItemsTab").Press("Good0Button").Press("commonLootInfoBuy");
+        Assert.Equal(5, DataBase.commonBotin);
+        if (opener == "BotinButton")
+        {
+            d.Close("TiendaPanel");
+        }
+        d.Press(opener).Step();
+        AssertShowsKind(d, "chest_common", "cloth_common", "Common", Rgba.White, "You have 5");
+    }
+
     [Fact]
     public void The_lobby_button_waits_for_the_lobby_tutorial()
     {

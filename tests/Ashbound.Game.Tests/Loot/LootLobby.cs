@@ -1,5 +1,6 @@
 using Ashbound.Game.State;
 using Ashbound.Game.Tests.Build;
+using Ashbound.Game.Tests.Support;
 using Ashbound.Runtime;
 
 namespace Ashbound.Game.Tests.Loot;
@@ -12,6 +13,16 @@ internal static class LootLobby
         DataBase.initInventory = true;
         save?.Invoke();
     });
+
+    /// <summary>A run of the game against the real server, from the start screen into the lobby and past its arrival save.</summary>
+    public static HeadlessDriver Run(GameServerFixture server, string id)
+    {
+        var d = OnlineGame.Create(server, id);
+        d.Start(SceneNames.Inicio);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
+        d.StepSeconds(1.5);
+        return d;
+    }
 
     /// <summary>An inventory by its letter: 'a' armors, 'w' weapons, anything else rings.</summary>
     public static int[] Inventory(char kind) => kind switch

@@ -103,6 +103,22 @@ public class MilestoneAndLabelTests
     }
 
     [Fact]
+    public void The_balances_and_the_players_name_stand_clear_of_each_other_and_of_the_hub()
+    {
+        var d = LootLobby.Lobby();
+        var texts = d.Get("CurrencyStrip").Children.Append(d.Get("UserNameText")).ToList();
+        var hub = d.World.DrawOrder().Where(o => o.Parent?.Name == "Hub" && o.Size.X > 0).ToList();
+        foreach (var text in texts)
+        {
+            Assert.True(text.ActiveInHierarchy, text.Name);
+            foreach (var other in texts.Where(t => t != text).Concat(hub))
+            {
+                Assert.False(ScreenArea.Overlap(text, other), $"{text.Name} lies over {other.Name}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_label_on_any_other_object_and_a_chest_count_without_its_component_are_never_written()
     {
         var d = LootLobby.Lobby(() => (DataBase.ash, DataBase.d, DataBase.commonBotin) = (5, 6, 7));

@@ -57,6 +57,7 @@ public sealed class QuestBoardTests
         d.Press($"Quest{quest}Button");
         Assert.StartsWith($"quest_{quest}_", d.ImageOf("QuestText").Sprite, StringComparison.Ordinal);
         Assert.Equal(quest == 10, d.IsShown("HuntInfo"));
+        Assert.Equal(quest == 10, d.IsShown("HuntTitle"));
         d.Press("AcceptQuestButton").Step();
 
         Assert.Equal([quest], QuestTableTests.Taken());

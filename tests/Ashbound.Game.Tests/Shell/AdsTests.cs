@@ -60,6 +60,17 @@ public class AdsTests
     }
 
     [Fact]
+    public void A_video_watched_with_a_full_purse_leaves_it_full()
+    {
+        var d = Lobby();
+        DataBase.d = int.MaxValue - 3;
+        d.StepSeconds(1.5);
+        d.Press("WatchAdButton");
+        d.StepSeconds(5);
+        Assert.Equal(int.MaxValue, DataBase.d);
+    }
+
+    [Fact]
     public void A_stand_in_video_closed_early_pays_nothing()
     {
         var d = Lobby();

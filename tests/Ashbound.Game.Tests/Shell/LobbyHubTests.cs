@@ -57,6 +57,20 @@ public class LobbyHubTests
         Assert.True(d.IsShown(e.OpenButton));
     }
 
+    [Fact]
+    public void Every_panel_and_popup_of_the_lobby_hides_what_lies_beneath_it()
+    {
+        var d = Lobby();
+        // Backdrops that take presses, large enough to hold a screen or a notice; the tutorial's
+        // and the nightmare warning's black dimming is meant to be seen through.
+        var backdrops = d.World.Objects.Where(o => o.Size.X >= 300 && o.Size.Y >= 100
+            && o.Get<Image>() is { RaycastTarget: true } image && image.Sprite is "" or Layout.SheetPicture
+            && image.Color.R + image.Color.G + image.Color.B > 0).ToList();
+        Assert.Contains(backdrops, o => o.Name == "StatsPanel");
+        Assert.Contains(backdrops, o => o.Name == ChestShopSection.ChestPanelName);
+        Assert.All(backdrops, o => Assert.True(o.Get<Image>()!.Color.A >= 1f, $"{o.Name} lets the screen beneath show"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

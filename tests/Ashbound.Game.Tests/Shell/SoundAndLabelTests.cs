@@ -142,6 +142,18 @@ public class SoundAndLabelTests
         Assert.True(d.Get("CreditsMusic").Get<AudioSource>()!.Mute);
     }
 
+    [Theory]
+    [InlineData(0, "Sounds made with ZzFX")]
+    [InlineData(1, "Sonidos hechos con ZzFX")]
+    public void The_credits_name_the_sound_generators_in_the_chosen_language(int language, string start)
+    {
+        var d = TestGame.Create();
+        DataBase.selectedLanguage = language;
+        d.Start(SceneNames.Creditos).Step();
+        Assert.StartsWith(start, d.TextOf("SoundCreditsText"), StringComparison.Ordinal);
+        Assert.Contains("libvorbis", d.TextOf("SoundCreditsText"), StringComparison.Ordinal);
+    }
+
     // ---- labels -----------------------------------------------------------------
 
     private static HeadlessDriver Map(Action? before = null)

@@ -1,4 +1,5 @@
 using Ashbound.Game.State;
+using Ashbound.Game.Tests.Support;
 using Ashbound.Game.Tutorial;
 using Ashbound.Runtime;
 using static Ashbound.Game.Tutorial.BaseDeDatos;
@@ -106,6 +107,51 @@ public class TutorialPresentationTests
         Assert.All(fireball, s => Assert.Equal(1, s.PlayCount));
         Assert.Equal(sfxmute, d.ComponentOf<AudioSource>("Wolf").Mute);
         Assert.Equal(sfxmute, d.ComponentOf<AudioSource>("Player").Mute);
+    }
+
+    [Theory]
+    [InlineData("Item_1", "SetusGlow(Clone)", "Player")]
+    [InlineData("Spell_1", "Fireball(Clone)", "Enemy")]
+    [InlineData(null, "EnemyDeath(Clone)", "Enemy")]
+    public void Each_effect_shows_on_the_one_it_happens_to_and_within_the_screen(string? button, string effect, string target)
+    {
+        var d = TutorialPlay.Start().PlayTo(5);
+        PlayerController.life = 1f;
+        if (button is null)
+        {
+            d.Enemy().enemyLife = 0;
+            d.Step();
+        }
+        else
+        {
+            d.Press(button);
+        }
+        var made = d.Get(effect);
+        Assert.True(ScreenArea.Overlap(made, d.Get(target)), $"{effect} at {made.Rect} is off {target} at {d.Get(target).Rect}");
+        Assert.True(ScreenArea.OnCanvas(made), $"{effect} at {made.Rect}");
+    }
+
+    [Fact]
+    public void The_prompts_and_the_defeat_cover_what_the_fight_made_before_it_stopped()
+    {
+        var d = TutorialPlay.Start().PlayTo(2);
+        Assert.True(evento1 && d.IsShown("Explanation"));
+        AssertBeneath(d, "EnemyDeath(Clone)", "Explanation");
+
+        // A kill as the player character falls: the defeat fades in over the dying enemy.
+        d.PressAnywhere();
+        d.Step(200);
+        d.Enemy().enemyLife = 0;
+        PlayerController.life = 0f;
+        d.Step(10);
+        AssertBeneath(d, "EnemyDeath(Clone)", "Defeat");
+    }
+
+    private static void AssertBeneath(HeadlessDriver d, string made, string cover)
+    {
+        var order = d.World.DrawOrder().Select(o => o.Name).ToList();
+        Assert.Contains(made, order);
+        Assert.True(order.IndexOf(made) < order.IndexOf(cover), $"{made} is drawn over {cover}");
     }
 
     [Fact]

@@ -65,20 +65,21 @@ public abstract class FloatingNumber : Behaviour
     /// </summary>
     protected static void WriteCompact(Label? label, double value)
     {
-        if (label is not null)
+        if (label is null)
         {
-            label.Text = CompactNumberFormat.Format((value / 1000000).ToString("0.00m", CultureInfo.InvariantCulture), value);
+            return;
         }
+        Span<char> text = stackalloc char[CompactNumberFormat.MaxLength];
+        var n = CompactNumberFormat.Format(text, value);
+        if (n < 0 && (value / 1000000).TryFormat(text, out var written, "0.00m", CultureInfo.InvariantCulture))
+        {
+            n = written;
+        }
+        label.SetChars(text[..Math.Max(n, 0)]);
     }
 
     /// <summary>The plain whole-number form.</summary>
-    protected static void WritePlain(Label? label, double value)
-    {
-        if (label is not null)
-        {
-            label.Text = CompactNumberFormat.Plain(value);
-        }
-    }
+    protected static void WritePlain(Label? label, double value) => NumberLabels.Plain(label, value);
 }
 
 /// <summary>
@@ -88,6 +89,9 @@ public abstract class FloatingNumber : Behaviour
 public abstract class StepFloatingNumber : FloatingNumber
 {
     public Label? text;
+
+    // The value the label was last written with: a number that holds still isn't formatted again.
+    private double shownValue = double.NaN;
 
     /// <summary>The value shown, read afresh at every step.</summary>
     protected abstract double Value { get; }
@@ -99,13 +103,19 @@ public abstract class StepFloatingNumber : FloatingNumber
 
     protected override void Write()
     {
+        var value = Value;
+        if (value.Equals(shownValue) && text is not null)
+        {
+            return;
+        }
+        shownValue = text is null ? double.NaN : value;
         if (PlainForm)
         {
-            WritePlain(text, Value);
+            WritePlain(text, value);
         }
         else
         {
-            WriteCompact(text, Value);
+            WriteCompact(text, value);
         }
     }
 }

@@ -708,13 +708,13 @@ public sealed partial class EnemyBehaviour : Behaviour
         var total = DataBase.enemyLifeTotal;
         if (enemyLifeText is not null && (life != shownLife || total != shownTotal))
         {
-            enemyLifeText.Text = CompactNumberFormat.LevelEnemyLife(enemyLifeText.Text, life, total);
+            NumberLabels.Life(enemyLifeText, life, total, CompactNumberFormat.LifeForm.LevelEnemy);
             shownLife = life;
             shownTotal = total;
         }
         if (roundText is not null && round != shownRound)
         {
-            roundText.Text = round.ToString(CultureInfo.InvariantCulture) + " / 100";
+            NumberLabels.Whole(roundText, round, " / 100");
             shownRound = round;
         }
     }

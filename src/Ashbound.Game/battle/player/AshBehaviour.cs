@@ -41,7 +41,7 @@ public sealed class AshBehaviour : Behaviour
         // Rebuilt only when the number changes, so a quiet step allocates nothing.
         if (ashText is not null && ashTotal != shownAsh)
         {
-            ashText.Text = ashTotal.ToString(CultureInfo.InvariantCulture);
+            NumberLabels.Whole(ashText, ashTotal);
             shownAsh = ashTotal;
         }
 

@@ -326,7 +326,7 @@ public sealed class PlayerBehaviour : Behaviour
         {
             return;
         }
-        lifeText.Text = CompactNumberFormat.PlayerLife(lifeText.Text, life, lifeTemp);
+        NumberLabels.Life(lifeText, life, lifeTemp, CompactNumberFormat.LifeForm.Player);
         shownLife = life;
         shownTotal = lifeTemp;
     }
