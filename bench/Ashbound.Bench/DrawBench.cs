@@ -34,7 +34,7 @@ public static class DrawBench
 
             var draw = new double[options.Frames];
             var frame = new double[options.Frames];
-            long drawBytes = 0;
+            long drawBytes = 0, laterBytes = 0;
             for (var i = -60; i < options.Frames; i++)
             {
                 // The fight goes on between frames, so texts and bars change as they do in play.
@@ -56,12 +56,17 @@ public static class DrawBench
                 draw[i] = Ms(drawEnd - drawStart);
                 frame[i] = Ms(end - start);
                 drawBytes += bytes;
+                if (i >= options.Frames / 2)
+                {
+                    laterBytes += bytes;
+                }
             }
 
             Array.Sort(draw);
             Array.Sort(frame);
             Console.WriteLine($"Desktop drawing of a \"Level 1\" battle frame ({view.ScreenArea.W}x{view.ScreenArea.H}, {fight.World.DrawOrder().Count()} objects), {options.Frames} frames:");
-            Console.WriteLine($"  draw (model walk + draw calls + batch flush): median {Median(draw):0.000} ms, p95 {P95(draw):0.000} ms, {(double)drawBytes / options.Frames:0} bytes/frame");
+            Console.WriteLine($"  draw (model walk + draw calls + batch flush): median {Median(draw):0.000} ms, p95 {P95(draw):0.000} ms, {(double)drawBytes / options.Frames:0} bytes/frame "
+                + $"({(double)laterBytes / (options.Frames - options.Frames / 2):0} over the later half, once the fight's numbers have their labels)");
             Console.WriteLine($"  whole frame (with buffer swap): median {Median(frame):0.000} ms, p95 {P95(frame):0.000} ms");
         }
         finally

@@ -64,7 +64,7 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
         await Ranking(http, Path.Combine(folder, "server.db"));
     }
 
-    /// <summary>The ceiling: the same upsert, in transactions of 256 rows, with the server's own settings.</summary>
+    /// <summary>The ceiling: the same upsert, in transactions of 256 rows, each on disk before the next (WAL, synchronous=FULL).</summary>
     private void RawSqlite()
     {
         var path = Path.Combine(folder, "raw.db");

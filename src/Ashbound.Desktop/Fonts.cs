@@ -34,6 +34,24 @@ internal sealed class Fonts : IDisposable
     /// <summary>Loads the font; call after the window is open.</summary>
     public static Fonts Load(Action<string> log) => Load(log, Task.FromResult(Find()));
 
+    /// <summary>
+    /// Rasterises the glyphs of the font <paramref name="found"/> finds on a worker thread, so
+    /// the window's thread only makes the texture.
+    /// </summary>
+    public static Task<RasterisedFont?> BeginRasterising(Task<string?> found) =>
+        found.ContinueWith(static t => RasterisedFont.Of(t.Result), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    /// <summary>Loads the font rasterised by <see cref="BeginRasterising"/>, else as <see cref="Load(Action{string}, Task{string?})"/> does.</summary>
+    public static Fonts Load(Action<string> log, Task<string?> found, Task<RasterisedFont?> rasterised)
+    {
+        if (rasterised.GetAwaiter().GetResult() is { } ready && ready.ToFont() is { } font)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new Fonts(font, owned: true, ready.Path);
+        }
+        return Load(log, found);
+    }
+
     /// <summary>Loads the font <see cref="BeginFinding"/> found; call after the window is open.</summary>
     public static Fonts Load(Action<string> log, Task<string?> found)
     {
@@ -115,5 +133,70 @@ internal sealed class Fonts : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+}
+
+/// <summary>A TTF's glyphs and their atlas picture, made off the window's thread; the texture is made on it.</summary>
+internal sealed unsafe class RasterisedFont
+{
+    // raylib's padding between glyphs in a TTF's atlas.
+    private const int Padding = 4;
+
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private Image _atlas;
+    private int _count;
+
+    public string Path { get; private init; } = "";
+
+    public static RasterisedFont? Of(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            var codepoints = Enumerable.Range(32, 224).ToArray(); // Latin-1: á é í ó ú ñ ü ¿ ¡
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* points = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(data, bytes.Length, Fonts.BaseSize, points, codepoints.Length, FontType.Default);
+            }
+            if (glyphs == null)
+            {
+                return null;
+            }
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Fonts.BaseSize, Padding, 0);
+            return new RasterisedFont { Path = path, _glyphs = glyphs, _recs = recs, _atlas = atlas, _count = codepoints.Length };
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The font with its texture; call on the window's thread, once.</summary>
+    public Font? ToFont()
+    {
+        var font = new Font
+        {
+            BaseSize = Fonts.BaseSize,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Recs = _recs,
+            Glyphs = _glyphs,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+        };
+        Raylib.UnloadImage(_atlas);
+        if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+        {
+            return font;
+        }
+        Raylib.UnloadFont(font);
+        return null;
     }
 }

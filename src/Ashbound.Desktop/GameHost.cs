@@ -12,11 +12,23 @@ internal static class GameHost
     private const int TargetFps = 60;
     private const int MaxStepsPerFrame = 5;
 
+    private static (Task<(Raylib_cs.Image, PictureIndex)?> Pictures, Task<string?> Font, Task<RasterisedFont?> Glyphs)? _early;
+
+    /// <summary>
+    /// Starts reading and decoding the pictures and finding the font, before anything else, so
+    /// they are ready when the window has opened.
+    /// </summary>
+    public static void BeginEarly() => _early ??= BeginReading();
+
+    private static (Task<(Raylib_cs.Image, PictureIndex)?>, Task<string?>, Task<RasterisedFont?>) BeginReading()
+    {
+        var font = Fonts.BeginFinding();
+        return (PictureAtlas.BeginLoading(Console.WriteLine), font, Fonts.BeginRasterising(font));
+    }
+
     public static int Run(HostSettings settings)
     {
-        // The pictures are read and decoded while the window opens and the server starts.
-        var pictures = PictureAtlas.BeginLoading(Console.WriteLine);
-        var font = Fonts.BeginFinding();
+        var (pictures, font, glyphs) = _early ?? BeginReading();
         var catalog = GameScenes.Catalog();
         if (!catalog.Contains(settings.Scene))
         {
@@ -27,7 +39,7 @@ internal static class GameHost
         var (running, serverStart) = EmbeddedGameServer.Begin(settings);
         try
         {
-            return RunGame(running, pictures, font, serverStart);
+            return RunGame(running, pictures, font, glyphs, serverStart);
         }
         finally
         {
@@ -48,7 +60,7 @@ internal static class GameHost
         }
     }
 
-    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<string?> font, Task<RunningGameServer?> serverStart)
+    private static int RunGame(HostSettings settings, Task<(Raylib_cs.Image, PictureIndex)?> pictures, Task<string?> font, Task<RasterisedFont?> glyphs, Task<RunningGameServer?> serverStart)
     {
         // The game's state is set up while the window opens.
         var setUp = Task.Run(() => new HostedGame(settings, serverStart));
@@ -58,7 +70,7 @@ internal static class GameHost
             using var game = setUp.GetAwaiter().GetResult();
             var world = game.World;
             world.MakeCurrent();
-            using var fonts = Fonts.Load(world.WriteLog, font);
+            using var fonts = Fonts.Load(world.WriteLog, font, glyphs);
             using var atlas = PictureAtlas.Finish(pictures);
             var renderer = new Renderer(fonts, atlas);
             world.OpenScene(settings.Scene);

@@ -14,6 +14,12 @@ public static class Program
             return ExitOk;
         }
 
+        // Nothing the game shows needs the settings to be read first.
+        if (!Display.IsMissing)
+        {
+            GameHost.BeginEarly();
+        }
+
         HostSettings settings;
         try
         {

@@ -21,6 +21,9 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
     private const float LargePictureArea = 540f * 960f / 4f;
 
     private readonly TextLayout _layout = new(fonts);
+    private LabelLines? _oneLines;
+
+    private LabelLines OneLines => _oneLines ??= new LabelLines(_layout, fonts);
     private readonly Poses _poses = new();
     private readonly Dictionary<string, Rgba> _placeholderColours = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int Width), string> _placeholderNames = new();
@@ -74,7 +77,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
             {
                 DrawImage(image, r, pose, view);
             }
-            if (o.Get<Label>() is { Enabled: true } label && label.Text.Length > 0)
+            if (o.Get<Label>() is { Enabled: true } label && label.Chars.Length > 0)
             {
                 DrawLabel(label, r, view);
             }
@@ -259,6 +262,17 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
             return;
         }
         var size = label.FontSize;
+        if (OneLines.OneLine(label, size, r.W) is { } one)
+        {
+            var x = label.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.W - one.Width,
+                _ => r.X + (r.W - one.Width) / 2f,
+            };
+            DrawText(one.Utf8, new Vector2(x, r.Y + (r.H - size) / 2f), size, ToColor(label.Color), view);
+            return;
+        }
         var lines = _layout.Wrap(label.Text, size, r.W);
         var lineHeight = size * LineHeight;
         var top = r.Y + (r.H - lineHeight * lines.Lines.Length) / 2f + (lineHeight - size) / 2f;

@@ -54,3 +54,52 @@ internal sealed class TextLayout(Fonts fonts)
         return lines;
     }
 }
+
+/// <summary>
+/// A label's text as one line, kept per label: a number that changes is written into the same
+/// buffers again, so drawing a fight whose numbers move allocates nothing. Texts with a line
+/// break, or too wide for their label, are left to <see cref="TextLayout.Wrap"/>.
+/// </summary>
+internal sealed class LabelLines(TextLayout layout, Fonts fonts)
+{
+    private const int Longest = 64;
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Ashbound.Runtime.Label, Line> _lines = new();
+
+    internal sealed class Line
+    {
+        public readonly char[] Chars = new char[Longest];
+        public readonly byte[] Utf8 = new byte[Longest * 3 + 1];
+        public int Length = -1;
+        public float Size;
+        public float Width;
+    }
+
+    /// <summary>The label's text as one line of this size, or null when it must be wrapped.</summary>
+    public unsafe Line? OneLine(Ashbound.Runtime.Label label, float size, float width)
+    {
+        var text = label.Chars;
+        if (text.Length > Longest || text.Contains('\n'))
+        {
+            return null;
+        }
+        if (!_lines.TryGetValue(label, out var line))
+        {
+            line = new Line();
+            _lines.Add(label, line);
+        }
+        if (line.Length != text.Length || line.Size != size || !text.SequenceEqual(line.Chars.AsSpan(0, line.Length)))
+        {
+            text.CopyTo(line.Chars);
+            line.Length = text.Length;
+            line.Size = size;
+            var n = System.Text.Encoding.UTF8.GetBytes(text, line.Utf8);
+            line.Utf8[n] = 0;
+            fixed (byte* utf8 = line.Utf8)
+            {
+                line.Width = Raylib.MeasureTextEx(fonts.Font, (sbyte*)utf8, size, layout.Spacing(size)).X;
+            }
+        }
+        return line.Width <= width ? line : null;
+    }
+}

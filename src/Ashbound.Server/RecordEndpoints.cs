@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.Data.Sqlite;
 
 namespace Ashbound.Server;
@@ -24,8 +25,6 @@ internal static class RecordEndpoints
     private const int MaxRankedNameLength = 64;
 
     private const string JsonType = "application/json; charset=utf-8";
-
-    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     /// <summary>The log category of the server's own lines.</summary>
     public const string LogCategory = "Ashbound.Server";
@@ -106,16 +105,14 @@ internal static class RecordEndpoints
         {
             return Results.BadRequest();
         }
-        var body = await ReadRecordAsync(request, id, ct);
+        var body = await ReadRecordAsync(request, id, PlayerFields, ct);
         if (body.Failure is not null)
         {
             return body.Failure;
         }
-        using var document = body.Document!;
-        var root = document.RootElement;
-        var score = root.TryGetProperty("score", out var s) ? WholeNumber(s) : 0;
+        var score = WholeNumber(body.Fields[1]);
         var name = "";
-        if (root.TryGetProperty("playerName", out var n) && n.ValueKind == JsonValueKind.String)
+        if (body.Fields[2] is { ValueKind: JsonValueKind.String } n)
         {
             if (ReadString(n) is not { } text)
             {
@@ -125,7 +122,7 @@ internal static class RecordEndpoints
                 // Never half of a surrogate pair.
                 : text[..(char.IsHighSurrogate(text[MaxRankedNameLength - 1]) ? MaxRankedNameLength - 1 : MaxRankedNameLength)];
         }
-        await store.PutPlayerRecordAsync(id, body.Text!, Math.Max(0, score), name, ct);
+        await store.PutPlayerRecordAsync(id, body.Json!, Math.Max(0, score), name, ct);
         return Results.NoContent();
     }
 
@@ -147,20 +144,19 @@ internal static class RecordEndpoints
         {
             return Results.BadRequest();
         }
-        var body = await ReadRecordAsync(request, id, ct);
+        var body = await ReadRecordAsync(request, id, GoldFields, ct);
         if (body.Failure is not null)
         {
             return body.Failure;
         }
-        using var document = body.Document!;
-        var root = document.RootElement;
+        var (gold, noAds) = (body.Fields[1], body.Fields[2]);
         // The game always sends both; a record without them, or with negative gold, would be read back as a wrong balance.
-        if (!root.TryGetProperty("gold", out var gold) || gold.ValueKind != JsonValueKind.Number || !gold.TryGetInt32(out var amount) || amount < 0
-            || !root.TryGetProperty("noAds", out var noAds) || noAds.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        if (gold.ValueKind != JsonValueKind.Number || !gold.TryGetInt32(out var amount) || amount < 0
+            || noAds.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
         {
             return Results.BadRequest();
         }
-        await store.PutGoldRecordAsync(id, body.Text!, ct);
+        await store.PutGoldRecordAsync(id, body.Json!, ct);
         return Results.NoContent();
     }
 
@@ -178,56 +174,116 @@ internal static class RecordEndpoints
         });
     }
 
-    private sealed record RecordBody(string? Text, JsonDocument? Document, IResult? Failure);
+    // The top-level keys each endpoint reads, "playerToken" first.
+    private static readonly string[] PlayerFields = ["playerToken", "score", "playerName"];
+    private static readonly string[] GoldFields = ["playerToken", "gold", "noAds"];
 
-    /// <summary>Reads a body that must be one JSON object of at most 256 KiB whose "playerToken" is <paramref name="id"/>.</summary>
-    private static async Task<RecordBody> ReadRecordAsync(HttpRequest request, string id, CancellationToken ct)
+    /// <param name="Json">The body as stored: its UTF-8 bytes without a byte order mark.</param>
+    /// <param name="Fields">The values of the keys asked for, in their order; Undefined where a key is absent.</param>
+    private sealed record RecordBody(byte[]? Json, JsonElement[] Fields, IResult? Failure);
+
+    private static RecordBody Refused(IResult failure) => new(null, [], failure);
+
+    /// <summary>
+    /// Reads a body that must be one JSON object of at most 256 KiB whose "playerToken" is
+    /// <paramref name="id"/>, with the top-level values of <paramref name="names"/>.
+    /// </summary>
+    private static async Task<RecordBody> ReadRecordAsync(HttpRequest request, string id, string[] names, CancellationToken ct)
     {
         if (request.ContentLength > MaxBodyBytes)
         {
-            return new RecordBody(null, null, Results.StatusCode(StatusCodes.Status413PayloadTooLarge));
+            return Refused(Results.StatusCode(StatusCodes.Status413PayloadTooLarge));
+        }
+        var bytes = await ReadBodyAsync(request.Body, request.ContentLength, ct);
+        if (bytes is null)
+        {
+            return Refused(Results.StatusCode(StatusCodes.Status413PayloadTooLarge));
+        }
+        if (bytes.AsSpan().StartsWith(Utf8Bom))
+        {
+            bytes = bytes[Utf8Bom.Length..];
+        }
+        var fields = new JsonElement[names.Length];
+        try
+        {
+            if (!Utf8.IsValid(bytes) || !ReadTopLevel(bytes, names, fields))
+            {
+                return Refused(Results.BadRequest());
+            }
+        }
+        catch (JsonException)
+        {
+            return Refused(Results.BadRequest());
+        }
+        if (fields[0].ValueKind != JsonValueKind.String || ReadString(fields[0]) != id)
+        {
+            return Refused(Results.BadRequest());
+        }
+        return new RecordBody(bytes, fields, null);
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The whole body in an array of its own size, or null when it passes <see cref="MaxBodyBytes"/>.</summary>
+    private static async Task<byte[]?> ReadBodyAsync(Stream body, long? length, CancellationToken ct)
+    {
+        if (length is { } known)
+        {
+            // The usual case: read straight into the array that is stored (the server ends the body at its length).
+            var exact = new byte[known];
+            var filled = 0;
+            int read;
+            while (filled < exact.Length && (read = await body.ReadAsync(exact.AsMemory(filled), ct)) > 0)
+            {
+                filled += read;
+            }
+            return filled == exact.Length ? exact : exact[..filled];
         }
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk, ct)) > 0)
+        int got;
+        while ((got = await body.ReadAsync(chunk, ct)) > 0)
         {
-            if (buffer.Length + read > MaxBodyBytes)
+            if (buffer.Length + got > MaxBodyBytes)
             {
-                return new RecordBody(null, null, Results.StatusCode(StatusCodes.Status413PayloadTooLarge));
+                return null;
             }
-            buffer.Write(chunk, 0, read);
+            buffer.Write(chunk, 0, got);
         }
+        return buffer.ToArray();
+    }
 
-        string text;
-        JsonDocument document;
-        try
+    /// <summary>
+    /// Walks the whole document once, keeping the top-level values named in <paramref name="names"/>
+    /// (the last of repeated keys, as a parsed document reads them). False when it is not an object;
+    /// throws <see cref="JsonException"/> when it is not one JSON value.
+    /// </summary>
+    private static bool ReadTopLevel(ReadOnlySpan<byte> json, string[] names, JsonElement[] values)
+    {
+        var reader = new Utf8JsonReader(json, isFinalBlock: true, state: default);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
-            var bytes = buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
-            text = StrictUtf8.GetString(bytes.Span);
-            if (text.Length > 0 && text[0] == '\uFEFF')
+            return false;
+        }
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var wanted = -1;
+            for (var i = 0; i < names.Length && wanted < 0; i++)
             {
-                text = text[1..];
-                bytes = bytes[3..];
+                wanted = reader.ValueTextEquals(names[i]) ? i : -1;
             }
-            // Parsed from the bytes, not the text: one conversion fewer for every save.
-            document = JsonDocument.Parse(bytes);
+            reader.Read();
+            if (wanted >= 0)
+            {
+                values[wanted] = JsonElement.ParseValue(ref reader);
+            }
+            else
+            {
+                reader.Skip();
+            }
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
-        {
-            return new RecordBody(null, null, Results.BadRequest());
-        }
-
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("playerToken", out var token)
-            || token.ValueKind != JsonValueKind.String
-            || ReadString(token) != id)
-        {
-            document.Dispose();
-            return new RecordBody(null, null, Results.BadRequest());
-        }
-        return new RecordBody(text, document, null);
+        // Nothing may follow the object.
+        return !reader.Read();
     }
 
     /// <summary>The string, or null when it holds a lone surrogate or anything else that is no text.</summary>

@@ -29,6 +29,15 @@ public sealed class GameStorageException : Exception
 /// one transaction; a save completes once its transaction is on disk. Reads use pooled
 /// connections of their own and, in WAL mode, never wait for the writer.
 /// </summary>
+/// <remarks>
+/// The writer commits without waiting for the disk and goes on with the next batch, while a
+/// thread of its own flushes the log file (<c>fsync</c>) and only then completes the saves of
+/// every batch committed before the flush began: the same bytes are on disk before a save is
+/// answered as when SQLite flushes at each commit, but the writer no longer idles through it.
+/// (Readers may see a committed save a flush before it is answered, never one that is not committed.)
+/// A failed flush fails its saves and every later one, since the disk's state is then unknown.
+/// Checkpoints (copying the log into the file) run on a connection of their own, beside the writer.
+/// </remarks>
 public sealed class RecordStore : IDisposable
 {
     // Raised whenever the stored layout changes; older files are brought up to it at start.
@@ -42,20 +51,53 @@ public sealed class RecordStore : IDisposable
 
     // Saves committed together at most, and the bytes of record text in one transaction.
     private const int MaxBatch = 1024;
-    private const long MaxBatchChars = 16L * 1024 * 1024;
+    private const long MaxBatchBytes = 16L * 1024 * 1024;
+
+    // Bytes of records committed between two checkpoints beside the writer.
+    private const long DefaultCheckpointEveryBytes = 4L * 1024 * 1024;
+
+    // Pages in the log past which the writer itself copies the last of them into the file before
+    // its next transaction, so the log can start over instead of growing while saves keep coming.
+    private const long DefaultRestartLogPages = 16 * 1024;
+
+    // SQLITE_IOERR: what a failed flush inside SQLite would have reported.
+    private const int SqliteIoError = 10;
+
+    private readonly long _checkpointEveryBytes;
+    private readonly long _restartLogPages;
 
     private readonly string _readConnectionString;
     private readonly SqliteConnection _writeConnection;
+    private readonly SqliteConnection _checkpointConnection;
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _log;
     private readonly Channel<PendingWrite> _pending = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4 * MaxBatch) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+    private readonly Channel<PendingWrite[]> _committed = Channel.CreateUnbounded<PendingWrite[]>(
+        new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
+    private readonly SemaphoreSlim _checkpointDue = new(0, 1);
     private readonly Thread _writer;
+    private readonly Thread _flusher;
+    private readonly Thread _checkpointer;
+    private volatile bool _stopping;
+    private volatile bool _restartLog;
+    // Set once a flush of the log failed: what the disk holds is then unknown, so no save is answered as stored.
+    private volatile string? _flushFault;
     private int _disposed;
 
     /// <param name="databasePath">The database file; made when missing.</param>
     /// <param name="createFolder">Whether a missing folder for the file may be made.</param>
     public RecordStore(string databasePath, bool createFolder = true)
+        : this(databasePath, createFolder, DefaultCheckpointEveryBytes, DefaultRestartLogPages)
+    {
+    }
+
+    /// <param name="checkpointEveryBytes">Bytes of records committed between two checkpoints.</param>
+    /// <param name="restartLogPages">The log's length in pages past which the writer finishes a checkpoint itself.</param>
+    internal RecordStore(string databasePath, bool createFolder, long checkpointEveryBytes, long restartLogPages)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
+        _checkpointEveryBytes = checkpointEveryBytes;
+        _restartLogPages = restartLogPages;
         var full = Path.GetFullPath(databasePath);
         DatabasePath = full;
         PrepareFolder(full, createFolder);
@@ -76,18 +118,32 @@ public sealed class RecordStore : IDisposable
             // Saves land on pages all over the file; a larger cache spares most re-reads of them.
             Execute(_writeConnection, $"PRAGMA cache_size=-{WriterCacheKiB};");
             Setup(_writeConnection);
+            // Commits leave the flushing to the flusher thread; the checkpointer copies the log into the file.
+            Execute(_writeConnection, "PRAGMA synchronous=NORMAL;");
+            Execute(_writeConnection, "PRAGMA wal_autocheckpoint=0;");
+            builder.Mode = SqliteOpenMode.ReadWrite;
+            _checkpointConnection = new SqliteConnection(builder.ToString());
+            _checkpointConnection.Open();
+            Execute(_checkpointConnection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
+            Execute(_checkpointConnection, "PRAGMA synchronous=FULL;");
+            // Setup's transaction made the log. Opened for writing only because flushing asks for it.
+            _log = File.OpenHandle(full + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         }
-        catch (Exception e) when (e is SqliteException or GameStorageException)
+        catch (Exception e) when (e is SqliteException or GameStorageException or IOException or UnauthorizedAccessException)
         {
+            _checkpointConnection?.Dispose();
             _writeConnection?.Dispose();
             throw e as GameStorageException ?? Unusable(full, e.Message, e);
         }
 
-        builder.Mode = SqliteOpenMode.ReadWrite;
         builder.Pooling = true;
         _readConnectionString = builder.ToString();
         _writer = new Thread(WriteLoop) { IsBackground = true, Name = "record writer" };
+        _flusher = new Thread(FlushLoop) { IsBackground = true, Name = "record flusher" };
+        _checkpointer = new Thread(CheckpointLoop) { IsBackground = true, Name = "record checkpointer" };
         _writer.Start();
+        _flusher.Start();
+        _checkpointer.Start();
     }
 
     public string DatabasePath { get; }
@@ -95,13 +151,15 @@ public sealed class RecordStore : IDisposable
     public Task<string?> GetPlayerRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM player_records WHERE id = $id;", id, ct);
 
-    public Task PutPlayerRecordAsync(string id, string json, int score, string playerName, CancellationToken ct) =>
+    /// <param name="json">The record's UTF-8 text, stored as it is.</param>
+    public Task PutPlayerRecordAsync(string id, byte[] json, int score, string playerName, CancellationToken ct) =>
         EnqueueAsync(new PendingWrite(RecordKind.Player, id, json, score, playerName), ct);
 
     public Task<string?> GetGoldRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM gold_records WHERE id = $id;", id, ct);
 
-    public Task PutGoldRecordAsync(string id, string json, CancellationToken ct) =>
+    /// <param name="json">The record's UTF-8 text, stored as it is.</param>
+    public Task PutGoldRecordAsync(string id, byte[] json, CancellationToken ct) =>
         EnqueueAsync(new PendingWrite(RecordKind.Gold, id, json, 0, ""), ct);
 
     /// <summary>
@@ -160,9 +218,16 @@ public sealed class RecordStore : IDisposable
         {
             return;
         }
-        // Saves already taken are still committed before the writer stops.
+        // Saves already taken are still committed and flushed before the threads stop.
         _pending.Writer.TryComplete();
         _writer.Join();
+        _flusher.Join();
+        _stopping = true;
+        ReleaseQuietly(_checkpointDue);
+        _checkpointer.Join();
+        _checkpointDue.Dispose();
+        _checkpointConnection.Dispose();
+        _log.Dispose();
         // Readers first, the writer last: the last connection to close folds the log into the file.
         using (var reader = new SqliteConnection(_readConnectionString))
         {
@@ -310,13 +375,14 @@ public sealed class RecordStore : IDisposable
         using var player = _writeConnection.CreateCommand();
         player.CommandText = """
             INSERT INTO player_records (id, json, score, player_name, updated_at)
-            VALUES ($id, $json, $score, $name, $now)
+            VALUES ($id, CAST($json AS TEXT), $score, $name, $now)
             ON CONFLICT (id) DO UPDATE SET
                 json = excluded.json, score = excluded.score,
                 player_name = excluded.player_name, updated_at = excluded.updated_at;
             """;
         var playerId = player.Parameters.Add("$id", SqliteType.Text);
-        var playerJson = player.Parameters.Add("$json", SqliteType.Text);
+        // The text's bytes are bound as they came and read as text by SQL: no conversion, no scan for its end.
+        var playerJson = player.Parameters.Add("$json", SqliteType.Blob);
         var playerScore = player.Parameters.Add("$score", SqliteType.Integer);
         var playerName = player.Parameters.Add("$name", SqliteType.Text);
         var playerNow = player.Parameters.Add("$now", SqliteType.Integer);
@@ -324,7 +390,7 @@ public sealed class RecordStore : IDisposable
         // Most saves keep the score and name: rewriting only the record leaves the ranking's index and counts alone.
         using var playerOnly = _writeConnection.CreateCommand();
         playerOnly.CommandText = """
-            UPDATE player_records SET json = $json, updated_at = $now
+            UPDATE player_records SET json = CAST($json AS TEXT), updated_at = $now
             WHERE id = $id AND score = $score AND player_name = $name;
             """;
         playerOnly.Parameters.Add(playerId);
@@ -335,31 +401,41 @@ public sealed class RecordStore : IDisposable
 
         using var gold = _writeConnection.CreateCommand();
         gold.CommandText = """
-            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, $json, $now)
+            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, CAST($json AS TEXT), $now)
             ON CONFLICT (id) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at;
             """;
         var goldId = gold.Parameters.Add("$id", SqliteType.Text);
-        var goldJson = gold.Parameters.Add("$json", SqliteType.Text);
+        var goldJson = gold.Parameters.Add("$json", SqliteType.Blob);
         var goldNow = gold.Parameters.Add("$now", SqliteType.Integer);
 
         var batch = new List<PendingWrite>(MaxBatch);
         var latest = new Dictionary<(RecordKind, string), PendingWrite>(MaxBatch);
         var reader = _pending.Reader;
+        long sinceCheckpoint = 0;
         // A thread of its own, so blocking here holds no pool thread.
         while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
+            if (_restartLog)
+            {
+                _restartLog = false;
+                FinishCheckpoint();
+            }
             batch.Clear();
             latest.Clear();
-            long chars = 0;
-            while (batch.Count < MaxBatch && chars < MaxBatchChars && reader.TryRead(out var write))
+            long bytes = 0;
+            while (batch.Count < MaxBatch && bytes < MaxBatchBytes && reader.TryRead(out var write))
             {
                 batch.Add(write);
                 // Saves of one record in one transaction: only the last one counts.
                 latest[(write.Kind, write.Id)] = write;
-                chars += write.Json.Length;
+                bytes += write.Json.Length;
             }
             try
             {
+                if (_flushFault is { } fault)
+                {
+                    throw new SqliteException(fault, SqliteIoError);
+                }
                 using var transaction = _writeConnection.BeginTransaction(deferred: false);
                 player.Transaction = transaction;
                 playerOnly.Transaction = transaction;
@@ -397,20 +473,129 @@ public sealed class RecordStore : IDisposable
             catch (Exception e)
 #pragma warning restore CA1031
             {
-                var fault = e as SqliteException;
-                foreach (var write in batch)
-                {
-                    // One exception each: they are rethrown on many threads at once.
-                    write.Done.TrySetException(fault is null
-                        ? new SqliteException(e.Message, 1)
-                        : new SqliteException(fault.Message, fault.SqliteErrorCode, fault.SqliteExtendedErrorCode));
-                }
+                Fail(batch, e);
                 continue;
             }
-            foreach (var write in batch)
+            // Answered once the flusher has the log on disk.
+            _committed.Writer.TryWrite([.. batch]);
+            sinceCheckpoint += bytes;
+            if (sinceCheckpoint >= _checkpointEveryBytes && _checkpointDue.CurrentCount == 0)
             {
-                write.Done.TrySetResult();
+                sinceCheckpoint = 0;
+                ReleaseQuietly(_checkpointDue);
             }
+        }
+        _committed.Writer.TryComplete();
+    }
+
+    /// <summary>Completes every batch committed before each flush of the log, once that flush is done.</summary>
+    private void FlushLoop()
+    {
+        var reader = _committed.Reader;
+        var flushed = new List<PendingWrite[]>();
+        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            flushed.Clear();
+            while (reader.TryRead(out var batch))
+            {
+                flushed.Add(batch);
+            }
+            Exception? fault = null;
+            try
+            {
+                if (_flushFault is { } earlier)
+                {
+                    throw new IOException(earlier);
+                }
+                RandomAccess.FlushToDisk(_log);
+            }
+            catch (IOException e)
+            {
+                _flushFault ??= "The database's log could not be flushed to disk: " + e.Message;
+                fault = e;
+            }
+            foreach (var batch in flushed)
+            {
+                if (fault is null)
+                {
+                    foreach (var write in batch)
+                    {
+                        write.Done.TrySetResult();
+                    }
+                }
+                else
+                {
+                    Fail(batch, new SqliteException(_flushFault, SqliteIoError));
+                }
+            }
+        }
+    }
+
+    /// <summary>Copies the log into the database file beside the writer, whenever enough was committed.</summary>
+    private void CheckpointLoop()
+    {
+        while (true)
+        {
+            _checkpointDue.Wait();
+            if (_stopping)
+            {
+                return;
+            }
+            try
+            {
+                using var command = _checkpointConnection.CreateCommand();
+                // Passive: it copies what no reader still needs and never waits for anyone.
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+                using var result = command.ExecuteReader();
+                if (result.Read() && result.GetInt64(1) >= _restartLogPages)
+                {
+                    _restartLog = true;
+                }
+            }
+            catch (SqliteException)
+            {
+                // Tried again at the next one; the log keeps every save meanwhile.
+            }
+        }
+    }
+
+    /// <summary>
+    /// The writer copies what the checkpointer has not yet, so that its next transaction finds the
+    /// whole log in the file and starts it over.
+    /// </summary>
+    private void FinishCheckpoint()
+    {
+        try
+        {
+            Execute(_writeConnection, "PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException)
+        {
+            // Tried again when the log is next found long.
+        }
+    }
+
+    private static void Fail(IEnumerable<PendingWrite> batch, Exception e)
+    {
+        var fault = e as SqliteException;
+        foreach (var write in batch)
+        {
+            // One exception each: they are rethrown on many threads at once.
+            write.Done.TrySetException(fault is null
+                ? new SqliteException(e.Message, 1)
+                : new SqliteException(fault.Message, fault.SqliteErrorCode, fault.SqliteExtendedErrorCode));
+        }
+    }
+
+    private static void ReleaseQuietly(SemaphoreSlim semaphore)
+    {
+        try
+        {
+            semaphore.Release();
+        }
+        catch (SemaphoreFullException)
+        {
+            // Already due.
         }
     }
 
@@ -428,11 +613,11 @@ public sealed class RecordStore : IDisposable
         Gold,
     }
 
-    private sealed class PendingWrite(RecordKind kind, string id, string json, int score, string playerName)
+    private sealed class PendingWrite(RecordKind kind, string id, byte[] json, int score, string playerName)
     {
         public RecordKind Kind { get; } = kind;
         public string Id { get; } = id;
-        public string Json { get; } = json;
+        public byte[] Json { get; } = json;
         public int Score { get; } = score;
         public string PlayerName { get; } = playerName;
 

@@ -117,6 +117,12 @@ public sealed class RecordEndpointTests : IAsyncLifetime
     [InlineData("{\"ash\":5}")]
     [InlineData("{\"playerToken\":\"P1\\uD800\"}")]
     [InlineData("{\"playerToken\":\"\\uDC00P1\"}")]
+    [InlineData("{\"playerToken\":\"P1\",\"playerToken\":\"P2\"}")]
+    [InlineData("{\"inner\":{\"playerToken\":\"P1\"}}")]
+    [InlineData("[{\"playerToken\":\"P1\"}]")]
+    [InlineData("{\"playerToken\":\"P1\",\"a\":[1,2}")]
+    [InlineData("{\"playerToken\":\"P1\",}")]
+    [InlineData("{\"playerToken\":\"P1\"/* note */}")]
     public async Task A_body_that_is_not_one_object_of_this_player_is_refused(string body)
     {
         foreach (var path in new[] { "api/gamedata/P1", "api/iap/P1" })
@@ -125,6 +131,54 @@ public sealed class RecordEndpointTests : IAsyncLifetime
         }
         Assert.Equal(HttpStatusCode.NotFound, (await _server.Get("api/gamedata/P1")).StatusCode);
         Assert.Empty(await StoredIds());
+    }
+
+    [Theory]
+    [InlineData("{\"playerToken\":\"P2\",\"playerToken\":\"P1\"}")]
+    [InlineData("{\"pl\\u0061yerToken\":\"P1\"}")]
+    [InlineData("{\"inner\":{\"playerToken\":\"P2\",\"list\":[{\"playerToken\":\"P3\"}]},\"playerToken\":\"P1\"}")]
+    public async Task The_top_level_token_read_as_text_is_the_one_that_counts(string body)
+    {
+        foreach (var path in new[] { "api/gamedata/P1", "api/iap/P1" })
+        {
+            var sent = path.Contains("iap", StringComparison.Ordinal) ? body[..^1] + ",\"gold\":1,\"noAds\":false}" : body;
+            Assert.Equal(HttpStatusCode.NoContent, (await _server.PostJson(path, sent)).StatusCode);
+            Assert.Equal(sent, await (await _server.Get(path)).Content.ReadAsStringAsync());
+        }
+    }
+
+    [Fact]
+    public async Task Records_are_stored_as_the_text_that_came_without_a_byte_order_mark()
+    {
+        var player = Record("P1", ash: 3, name: "Ñandú \U0001F525 \\u00e9");
+        var gold = """{"playerToken":"P1","gold":7,"noAds":true,"note":"café"}""";
+        foreach (var (path, text) in new[] { ("api/gamedata/P1", player), ("api/iap/P1", gold) })
+        {
+            using var content = new ByteArrayContent([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(text)]);
+            content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            Assert.Equal(HttpStatusCode.NoContent, (await _server.Client.PostAsync(new Uri(path, UriKind.Relative), content)).StatusCode);
+            Assert.Equal(text, await (await _server.Get(path)).Content.ReadAsStringAsync());
+        }
+
+        // Text, not bytes, in the database: what other tools and older servers read back.
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + _server.DatabasePath);
+        await connection.OpenAsync();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT typeof(json), json = $player, length(json) FROM player_records
+            UNION ALL SELECT typeof(json), json = $gold, length(json) FROM gold_records;
+            """;
+        command.Parameters.AddWithValue("$player", player);
+        command.Parameters.AddWithValue("$gold", gold);
+        using var reader = await command.ExecuteReaderAsync();
+        foreach (var text in new[] { player, gold })
+        {
+            Assert.True(await reader.ReadAsync());
+            Assert.Equal("text", reader.GetString(0));
+            Assert.Equal(1L, reader.GetInt64(1));
+            // Characters, not bytes: the column holds text.
+            Assert.Equal(text.EnumerateRunes().Count(), reader.GetInt64(2));
+        }
     }
 
     [Theory]
