@@ -33,7 +33,7 @@ public static class AllySection
             animAllySkins = SkinControllers(),
         });
 
-        Picture("AllyTitle", panel, 20, 20, 420, 50, "title_ally");
+        Picture("AllyTitle", panel, 20, 20, PanelBalances.TitleWidth, 50, "title_ally");
         ally.ImageAlly = Picture("AllyCard", panel, 70, 100, 400, 400, "").Get<Image>();
 
         // Under the card: the buy button of an ally sold for ash, or what unlocks a locked one.

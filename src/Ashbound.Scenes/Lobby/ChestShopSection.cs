@@ -40,7 +40,7 @@ public static class ChestShopSection
     private static GameObject ChestScreen(LobbyPanels panels)
     {
         var panel = Sheet(Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
-        Localise.Title("BotinTitle", panel, "Chests", "Cofres");
+        Localise.Title("BotinTitle", panel, "Chests", "Cofres", PanelBalances.TitleWidth);
         HubSection.CloseButton("CloseBotinButton", panel, () => panel.SetActive(false));
         panel.Add(new AudioSource { Clip = "sfx_chest_open" });
         panel.Add(new AudioSource { Clip = "sfx_chest_loot" });

@@ -126,7 +126,8 @@ public static class HubSection
             var panel = e.Panel(panels);
             if (TitledPanels.Contains(e.Field))
             {
-                Localise.Title(e.PanelName.Replace("Panel", "Title", StringComparison.Ordinal), panel, e.English, e.Spanish);
+                Localise.Title(e.PanelName.Replace("Panel", "Title", StringComparison.Ordinal), panel, e.English, e.Spanish,
+                    PanelBalances.TitleWidthOf(e.PanelName, Localise.TitleWidth));
             }
             CloseButton(e.CloseButton, panel, () => { music.TapMenu(); close(); });
         }

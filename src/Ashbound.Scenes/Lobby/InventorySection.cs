@@ -64,7 +64,7 @@ public static class InventorySection
         (inv.weaponLobby, inv.weaponAnimLobby) = Figure("WeaponLobby", lobbyFigure, 90, 60, 50, 120);
         (inv.skinLobby, inv.skinAnimLobby) = Figure("SkinLobby", lobbyFigure, 10, 10, 120, 190, shown: false);
 
-        Picture("InventarioTitle", panel, 20, 20, 300, 50, "title_inventory");
+        Picture("InventarioTitle", panel, 20, 20, PanelBalances.TitleWidth, 50, "title_inventory");
         BuildWorn(panel, inv);
         BuildGrids(panel, inv);
         BuildPages(panel, inv);

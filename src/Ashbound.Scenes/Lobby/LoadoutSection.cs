@@ -42,7 +42,7 @@ public static class LoadoutSection
             itemsTextESP = Named("item_text_es_", ItemNames),
         });
 
-        Picture("ItemsTitle", panel, 20, 20, 420, 50, "title_items");
+        Picture("ItemsTitle", panel, 20, 20, PanelBalances.TitleWidth, 50, "title_items");
         var slots = Slots(panel, "Item", c);
         (c.imageSlot1, c.imageSlot2, c.imageSlot3) = (slots.Images[0], slots.Images[1], slots.Images[2]);
         (c.itemSelec1, c.itemSelec2, c.itemSelec3) = (slots.Markers[0], slots.Markers[1], slots.Markers[2]);
@@ -74,7 +74,7 @@ public static class LoadoutSection
             spellsTextESP = Named("spell_text_es_", SpellNames),
         });
 
-        Picture("SpellsTitle", panel, 20, 20, 420, 50, "title_spells");
+        Picture("SpellsTitle", panel, 20, 20, PanelBalances.TitleWidth, 50, "title_spells");
         var slots = Slots(panel, "Spell", c);
         (c.imageSlot1, c.imageSlot2, c.imageSlot3) = (slots.Images[0], slots.Images[1], slots.Images[2]);
         (c.spellSelec1, c.spellSelec2, c.spellSelec3) = (slots.Markers[0], slots.Markers[1], slots.Markers[2]);

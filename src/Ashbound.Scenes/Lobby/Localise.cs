@@ -41,8 +41,10 @@ internal static class Localise
     }
 
     /// <summary>A panel's title at its top-left, clear of the close button in the top-right corner.</summary>
-    public static Label Title(string name, GameObject panel, string english, string spanish) =>
-        Text(name, panel, 20, 15, 420, 60, english, spanish, 32, new Rgba(0.95f, 0.8f, 0.5f), TextAlign.Left);
+    public static Label Title(string name, GameObject panel, string english, string spanish, float width = TitleWidth) =>
+        Text(name, panel, 20, 15, width, 60, english, spanish, 32, new Rgba(0.95f, 0.8f, 0.5f), TextAlign.Left);
+
+    public const float TitleWidth = 420f;
 
     public static readonly Rgba Dim = new(0f, 0f, 0f, 0.75f);
 }

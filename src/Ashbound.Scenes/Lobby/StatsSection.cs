@@ -21,7 +21,7 @@ public static class StatsSection
             textsESP = Texts("es"),
         });
 
-        Picture("StatsTitle", panel, 20, 20, 420, 50, "title_stats");
+        Picture("StatsTitle", panel, 20, 20, PanelBalances.TitleWidth, 50, "title_stats");
         stats.levelText = Text("StatsLevelText", panel, 20, 85, 420, 50, "", 34);
         Picture("StatsAshIcon", panel, 20, 150, 44, 44, "icon_ash");
         stats.ash = Text("StatsAshText", panel, 70, 150, 190, 44, "", 28, align: TextAlign.Left);

@@ -38,9 +38,9 @@ public static class UrnAndSeasonalSection
     {
         var strip = Node("CurrencyStrip", panels.Canvas, 0, 40, CanvasWidth, 40);
         strip.SetSiblingIndex(panels.stats.Parent!.SiblingIndex);
-        Balance(strip, BotinCurrency.AshName, 20, "icon_ash", new TextCurrency());
-        Balance(strip, BotinCurrency.GoldName, 190, "icon_gold", new TextCurrency());
-        Balance(strip, BotinCurrency.LootName, 360, "icon_chest", new TextCurrency());
+        Balance(strip, BotinCurrency.AshName, 20, PanelBalances.Icon(BotinCurrency.AshName), new TextCurrency());
+        Balance(strip, BotinCurrency.GoldName, 190, PanelBalances.Icon(BotinCurrency.GoldName), new TextCurrency());
+        Balance(strip, BotinCurrency.LootName, 360, PanelBalances.Icon(BotinCurrency.LootName), new TextCurrency());
     }
 
     /// <summary>An icon and a balance label named after what it shows ("Ash", "Gold", "Loot").</summary>

@@ -49,6 +49,7 @@ public static class LobbyScene
         BlacksmithSection.Build(panels);
         ChestShopSection.Build(panels);
         UrnAndSeasonalSection.Build(panels);
+        PanelBalances.Build(panels);
         QuestSection.Build(panels);
         LobbySaveSection.Build(panels);
     }

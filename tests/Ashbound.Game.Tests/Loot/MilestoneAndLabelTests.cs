@@ -118,6 +118,62 @@ public class MilestoneAndLabelTests
         }
     }
 
+    public static TheoryData<string, string, string[]> SpendingPanels => new()
+    {
+        { "TiendaPanel", "Gold", ["ShopItemsTab", "Good0Button", "commonLootInfoBuy"] },
+        { "StatsPanel", "Gold", ["StatsVitalityPlus", "StatsVitalityPlus", "StatsApplyButton", "StatsResetButton"] },
+        { "InventarioPanel", "Gold", ["BuyPageButton1", "BuyPageConfirmButton"] },
+        { "BlacksmithPanel", "Ash", ["BlacksmithShopButton", "BlacksmithShopWeaponTab", "BlacksmithShopWeaponEntry2", "BlacksmithShopBuyWeapon"] },
+        { "AllyPanel", "Ash", ["AllyHealerButton", "BuyHealerButton"] },
+        { "ItemsPanel", "Ash", ["ItemSlot2Button", "ItemKind2Button", "BuyFireBombButton"] },
+        { "SpellsPanel", "Ash", ["SpellSlot2Button", "SpellKind2Button", "BuyMagicWeaponButton"] },
+        { "BotinPanel", "Loot", ["OpenBotinButton"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpendingPanels))]
+    public void A_panel_that_spends_shows_that_balance_in_its_title_bar_and_follows_a_purchase(string panel, string currency, string[] purchase)
+    {
+        var d = LootLobby.Lobby(() => (DataBase.ash, DataBase.d, DataBase.rareBotin) = (50000, 5000, 4)).Open(panel);
+        int Balance() => currency switch
+        {
+            "Gold" => DataBase.d,
+            "Ash" => DataBase.ash,
+            _ => TextCurrency.Chests(),
+        };
+        var label = d.Get(panel).FindChild(currency)!;
+        Assert.True(label.ActiveInHierarchy);
+        Assert.Equal(Balance().ToString(), label.Get<Label>()!.Text);
+
+        // In the title bar, left of the close button, over nothing else the panel shows.
+        var holder = label.Parent!;
+        Assert.True(holder.Rect.Y >= 6 && holder.Rect.Y + holder.Rect.H <= 84, $"{holder.Rect}");
+        var others = d.World.DrawOrder().Where(o => o.ActiveInHierarchy && o != holder && o.Parent != holder
+            && o.Size.X > 0 && (o.Get<Label>() is not null || o.Get<Image>() is not null) && IsIn(o, d.Get(panel)) && o != d.Get(panel));
+        Assert.All(others, o => Assert.False(ScreenArea.Overlap(holder, o), $"the balance lies over {o.Name}"));
+
+        var before = Balance();
+        foreach (var press in purchase)
+        {
+            d.Press(press);
+        }
+        d.Step();
+        Assert.True(Balance() < before, $"{before} -> {Balance()}");
+        Assert.Equal(Balance().ToString(), label.Get<Label>()!.Text);
+    }
+
+    private static bool IsIn(GameObject o, GameObject panel)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p == panel)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     [Fact]
     public void A_label_on_any_other_object_and_a_chest_count_without_its_component_are_never_written()
     {
