@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ashbound.Game.Loot;
+using Ashbound.Game.Shell;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
@@ -20,11 +21,14 @@ public static class ChestShopSection
     public static void Build(LobbyPanels panels)
     {
         ArgumentNullException.ThrowIfNull(panels);
-        var chests = ChestScreen(panels);
+        // The hub's click, as every other lobby button makes.
+        var music = panels.Canvas.FindChild(MusicManager.ObjectName)?.Get<MusicManager>();
+        var chests = ChestScreen(panels, music);
         var botin = chests.Get<BotinManager>()!;
         // The screen begins once; chests bought since (in the gold shop) show when it opens again.
         void OpenChests()
         {
+            music?.TapMenu();
             chests.SetActive(true);
             botin.ControlBotines();
         }
@@ -37,11 +41,15 @@ public static class ChestShopSection
 
     // ---- the chest screen ------------------------------------------------------
 
-    private static GameObject ChestScreen(LobbyPanels panels)
+    private static GameObject ChestScreen(LobbyPanels panels, MusicManager? music)
     {
         var panel = Sheet(Panel(ChestPanelName, panels.stats.Parent, 0, 0, CanvasWidth, CanvasHeight, LobbyScene.PanelColor, shown: false));
         Localise.Title("BotinTitle", panel, "Chests", "Cofres", PanelBalances.TitleWidth);
-        HubSection.CloseButton("CloseBotinButton", panel, () => panel.SetActive(false));
+        HubSection.CloseButton("CloseBotinButton", panel, () =>
+        {
+            music?.TapMenu();
+            panel.SetActive(false);
+        });
         panel.Add(new AudioSource { Clip = "sfx_chest_open" });
         panel.Add(new AudioSource { Clip = "sfx_chest_loot" });
         panel.Add(new AudioSource { Clip = "sfx_chest_anniversary" });

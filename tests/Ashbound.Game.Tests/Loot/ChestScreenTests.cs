@@ -25,6 +25,17 @@ public class ChestScreenTests
     }
 
     [Fact]
+    public void Opening_and_closing_the_screen_click_like_every_lobby_button()
+    {
+        var d = ChestScreen.Open();
+        var click = d.Get("MenuClickSound").Get<AudioSource>()!;
+        Assert.Equal(1, click.PlayCount);
+        d.Press("CloseBotinButton");
+        Assert.Equal(2, click.PlayCount);
+        Assert.False(d.IsShown("BotinPanel"));
+    }
+
+    [Fact]
     public void The_screen_begins_on_the_first_kind_held_or_on_an_empty_common_chest()
     {
         var d = Open();
