@@ -78,6 +78,7 @@ public static class ArenaScene
         weaponDebuff.SetActive(false);
 
         // ---- buttons and shared objects ---------------------------------------------------------
+        var effects = Effects(canvas);
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
         attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         AttackLabel(attackButton);
@@ -123,25 +124,25 @@ public static class ArenaScene
             enemyLifeText = enemyLifeText,
             roundText = roundText,
             enemyName = enemyName,
-            canvas = canvas,
+            canvas = effects,
             enemyDamageTextTemplate = FightTemplates.EnemyDamage,
             chosenHealTemplate = FightTemplates.ChosenHeal,
             cheer = cheer,
         });
 
         // The ally: its passives (the dodge among them) are worked out before the tap and the player character read them.
-        var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, canvas, playerShadow, traceFigure.Get<Image>());
+        var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, effects, playerShadow, traceFigure.Get<Image>());
 
-        var tap = AddTap(canvas, side, weaponDebuff);
+        var tap = AddTap(effects, side, weaponDebuff);
         LevelFlow.TapTemplates(tap);
         attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton).OnClick(music.TapButton);
 
-        var player = AddPlayer(canvas, side);
+        var player = AddPlayer(effects, side);
         player.objectInterstitialAds = ads;
 
-        AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
-        ItemsAndHazardsScene.AddItems(canvas, 290, 830, canvas, playerShadow, traceFigure.Get<Image>());
-        ItemsAndHazardsScene.AddItemTicks(canvas);
+        AllyAndSpellsScene.AddSpells(canvas, 20, 830, effects, playerShadow, ally.ShadowAlly, effects, traceFigure.Get<Image>());
+        ItemsAndHazardsScene.AddItems(canvas, 290, 830, effects, playerShadow, traceFigure.Get<Image>());
+        ItemsAndHazardsScene.AddItemTicks(effects);
 
         // The exit, clear of the slot rows: takes the rings back, keeps the best round and returns to the lobby.
         var exit = canvas.Add(new CambioEscena { ringsManager = ringsObject });
@@ -149,6 +150,7 @@ public static class ArenaScene
 
         TapHint(canvas);
         DefeatPanel(canvas, ringsObject, ads, player);
+        UnderPanels(effects);
         LevelFlow.TapFeedback(canvas);
     }
 

@@ -96,6 +96,20 @@ internal static class FightPieces
         hint.gameObject.Add(new AutoDestroyText { StepOrder = FightOrder.NumbersAndEffects });
     }
 
+    /// <summary>
+    /// Where the fight's copies (numbers, effects) go: a layer moved beneath the panels by
+    /// <see cref="UnderPanels"/>, so a stopped fight's frozen copies never show over its panel.
+    /// </summary>
+    public static GameObject Effects(GameObject canvas) => Node("FightEffects", canvas, 0, 0, CanvasWidth, CanvasHeight);
+
+    /// <summary>Moves the effects layer just beneath the panels, once they are built.</summary>
+    public static void UnderPanels(GameObject effects)
+    {
+        // Out of its place first, so the panel's index is where it goes.
+        effects.SetSiblingIndex(int.MaxValue);
+        effects.SetSiblingIndex(GameObject.FindIncludingHidden("EventPanel")!.SiblingIndex);
+    }
+
     /// <summary>The tap component on the player character's figure.</summary>
     public static TapBehaviour AddTap(GameObject canvas, PlayerSide side, GameObject weaponDebuff) =>
         side.Figure.Add(new TapBehaviour

@@ -70,6 +70,7 @@ public static class LevelScene
         var traceFigure = side.Trace;
 
         // ---- buttons and shared objects ---------------------------------------------------------
+        var effects = Effects(canvas);
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
         attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         AttackLabel(attackButton);
@@ -108,38 +109,39 @@ public static class LevelScene
             roundText = roundText,
             enemyLifeText = enemyLifeText,
             enemyBar = enemyBar.Get<Image>(),
-            canvas = canvas,
-            genericParent = canvas,
+            canvas = effects,
+            genericParent = effects,
         });
         LevelFlow.EnemyTemplates(enemyBehaviour);
 
         // Ally: its passives are worked out here, before the tap and the player character read them.
-        var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, canvas, playerShadow, traceFigure.Get<Image>());
+        var ally = AllyAndSpellsScene.AddAlly(canvas, 212, 455, effects, playerShadow, traceFigure.Get<Image>());
 
-        var tap = AddTap(canvas, side, weaponDebuff);
+        var tap = AddTap(effects, side, weaponDebuff);
         LevelFlow.TapTemplates(tap);
         attackButton.Get<Runtime.Button>()!.OnClick(tap.TapButton).OnClick(music.TapButton);
 
-        var playerBehaviour = AddPlayer(canvas, side);
+        var playerBehaviour = AddPlayer(effects, side);
 
         // Spells: the three spell slot buttons and SpellBehaviour.
-        AllyAndSpellsScene.AddSpells(canvas, 20, 830, canvas, playerShadow, ally.ShadowAlly, canvas, traceFigure.Get<Image>());
+        AllyAndSpellsScene.AddSpells(canvas, 20, 830, effects, playerShadow, ally.ShadowAlly, effects, traceFigure.Get<Image>());
         // Items: the three item slot buttons and ItemBehaviour.
-        ItemsAndHazardsScene.AddItems(canvas, 290, 830, canvas, playerShadow, traceFigure.Get<Image>());
+        ItemsAndHazardsScene.AddItems(canvas, 290, 830, effects, playerShadow, traceFigure.Get<Image>());
         // Then the rest, in any creation order (their steps are ordered by FightOrder): item ticks,
         // hazards, the final boss, ash, the pause, end and defeat panels, names and round counter,
         // floating numbers and effects.
-        ItemsAndHazardsScene.AddItemTicks(canvas);
-        ItemsAndHazardsScene.AddHazards(scene, canvas);
+        ItemsAndHazardsScene.AddItemTicks(effects);
+        ItemsAndHazardsScene.AddHazards(scene, effects);
         ItemsAndHazardsScene.AddDressing(scene, canvas);
 
-        LevelFlow.FinalBoss(boss, canvas);
+        LevelFlow.FinalBoss(boss, effects);
         Node("QuestsManager", canvas, 0, 0, 0, 0).Add(new QuestsBehaviour { StepOrder = FightOrder.Quests });
         LevelFlow.Hud(canvas, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
         TapHint(canvas);
         // The panels last, so they lie above every other control of the fight.
         LevelFlow.Panels(scene, canvas, ringsObject, ads, playerBehaviour);
+        UnderPanels(effects);
         LevelFlow.TapFeedback(canvas);
     }
 }

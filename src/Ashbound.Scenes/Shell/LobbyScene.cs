@@ -29,7 +29,7 @@ public static class LobbyScene
         DevelopmentPresets.Build();
         var canvas = Canvas(new Rgba(0.1f, 0.08f, 0.1f));
         Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_lobby");
-        Text("LobbyTitle", canvas, 20, 6, 500, 32, SceneNames.Lobby, 26);
+        Localise.Text("LobbyTitle", canvas, 20, 6, 500, 32, "Lobby", "Vestíbulo", 26);
 
         // The panels sit above the hub; each one's backdrop keeps clicks from reaching the hub.
         var layer = Node("Panels", canvas, 0, 0, CanvasWidth, CanvasHeight);

@@ -85,4 +85,34 @@ public sealed class PanelTapThroughTests
             }
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void The_panel_that_stops_a_fight_covers_the_numbers_and_effects_it_froze(string scene, bool defeat)
+    {
+        var d = Fights.Start(scene);
+        if (!defeat)
+        {
+            d.KillTo(10);
+            DataBase.enemyLife = 1;
+        }
+        for (var tap = 0; tap < 6; tap++)
+        {
+            if (defeat && tap == 5)
+            {
+                DataBase.life = 0;
+            }
+            d.Press("AttackButton").Step(2);
+        }
+        d.Step(10);
+        Assert.Equal(0f, Time.timeScale);
+
+        var order = d.World.DrawOrder().ToList();
+        var panel = order.FindIndex(o => o.Name == (defeat ? "DefeatPanel" : "EventPanel"));
+        // The sparks of a tap answer the finger wherever it lands, panels included.
+        var made = order.Select((o, i) => (o, i))
+            .Where(p => p.o.Name.EndsWith("(Clone)", StringComparison.Ordinal) && p.o.Name != "ClickParticles(Clone)").ToList();
+        Assert.NotEmpty(made);
+        Assert.All(made, p => Assert.True(p.i < panel, $"{p.o.Name} is drawn over the panel"));
+    }
 }

@@ -313,12 +313,14 @@ public class LobbyHubTests
     {
         var d = Lobby();
         Assert.Equal("Stats", d.TextOf("StatsButtonText"));
+        Assert.Equal("Lobby", d.TextOf("LobbyTitle"));
         d.Press("OpcionesButton");
         d.Press("LanguageSpanishButton");
         Assert.Equal(1, DataBase.selectedLanguage);
         d.Step();
         Assert.Equal("Atributos", d.TextOf("StatsButtonText"));
         Assert.Equal("Opciones", d.TextOf("OpcionesTitle"));
+        Assert.Equal("Vestíbulo", d.TextOf("LobbyTitle"));
 
         // An unknown language leaves every caption as it was.
         DataBase.selectedLanguage = 4;
