@@ -9,6 +9,9 @@ namespace Ashbound.Desktop;
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
+    /// <summary>The code points loaded: Latin-1, so á é í ó ú ñ ü ¿ ¡ show.</summary>
+    internal static readonly int[] Latin1 = [.. Enumerable.Range(32, 224)];
+
     /// <summary>Glyphs are rasterised once at this size and scaled when drawn.</summary>
     public const int BaseSize = 48;
 
@@ -68,7 +71,7 @@ internal sealed class Fonts : IDisposable
             {
                 // Bytes, not the path: raylib takes paths as ANSI.
                 var bytes = File.ReadAllBytes(path);
-                var codepoints = Enumerable.Range(32, 224).ToArray(); // Latin-1: á é í ó ú ñ ü ¿ ¡
+                var codepoints = Latin1;
                 var font = Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), bytes, BaseSize, codepoints, codepoints.Length);
                 if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
                 {
@@ -158,7 +161,7 @@ internal sealed unsafe class RasterisedFont
         try
         {
             var bytes = File.ReadAllBytes(path);
-            var codepoints = Enumerable.Range(32, 224).ToArray(); // Latin-1: á é í ó ú ñ ü ¿ ¡
+            var codepoints = Fonts.Latin1;
             GlyphInfo* glyphs;
             fixed (byte* data = bytes)
             fixed (int* points = codepoints)

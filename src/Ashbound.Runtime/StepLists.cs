@@ -29,8 +29,6 @@ internal sealed class StepList(bool late)
 
     public void Prune() => _items.RemoveAll(static c => c.gameObject.IsDestroyed);
 
-    public void Clear() => _items.Clear();
-
     private int KeyOf(Component c) => late ? c.LateStepOrder : c.StepOrder;
 
     private int Compare(Component a, int key, long order)

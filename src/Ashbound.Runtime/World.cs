@@ -100,11 +100,6 @@ public sealed class World
     /// <summary>Objects of the active scene in creation order (roots and children).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    /// <summary>Root objects in creation order, the ones kept across scenes last (on top). Allocates: not for a hot path.</summary>
-    public IEnumerable<GameObject> Roots =>
-        _objects.Where(o => o.Parent is null && !o.IsDestroyed && !o.KeepAcrossScenes)
-            .Concat(_objects.Where(o => o.Parent is null && !o.IsDestroyed && o.KeepAcrossScenes));
-
     public SceneCatalog Catalog => _catalog;
 
     // ---- objects -------------------------------------------------------------
