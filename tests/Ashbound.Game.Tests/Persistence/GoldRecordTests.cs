@@ -27,7 +27,8 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         DataBase.d = localGold;
         d.Start(SceneNames.Inicio);
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
-        d.Step(5);
+        // Past the lobby's save, a second after arrival.
+        d.StepSeconds(1.5);
         return d;
     }
 
@@ -37,13 +38,13 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         return (doc.RootElement.GetProperty("gold").GetInt32(), doc.RootElement.GetProperty("noAds").GetBoolean());
     }
 
-    private static int Uploads(HeadlessDriver d) => d.Http().Posts("api/iap/").Count();
+    private static int Uploads(HeadlessDriver d) => d.Http().GoldRecordsSent().Count();
 
     private static void VisitLobbyAgain(HeadlessDriver d)
     {
         SceneChange.To(SceneNames.Lobby);
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
-        d.Step(5);
+        d.StepSeconds(1.5);
     }
 
     [Theory]
@@ -72,8 +73,8 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         Assert.Equal(100 + localGold, DataBase.d);
         Assert.True(DataBase.pbl);
         Assert.True(d.ComponentOf<SaveIAP>("SaveIAP").isDataLoaded);
-        // Only a balance the server doesn't have yet is sent, with the stored ads-off flag.
-        Assert.Equal(localGold == 0 ? 0 : 1, Uploads(d));
+        // The lobby's save carries the balance, with the stored ads-off flag.
+        Assert.Equal(1, Uploads(d));
         Assert.Equal((100 + localGold, true), Stored(id));
     }
 
@@ -102,8 +103,8 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         Assert.Equal(0, DataBase.d);
         Assert.False(DataBase.pbl);
         Assert.True(d.ComponentOf<SaveIAP>("SaveIAP").isDataLoaded);
-        Assert.Equal(0, Uploads(d));
-        _ = id;
+        Assert.Equal(1, Uploads(d));
+        Assert.Equal((0, false), Stored(id));
     }
 
     [Theory]
