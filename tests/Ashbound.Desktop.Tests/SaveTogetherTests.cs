@@ -18,10 +18,11 @@ public abstract class SaveTogetherTests : IAsyncLifetime
     protected const int PackAsh = 50_000;
 
     // A name no scene has is waited for 2 s and then told in the log: a pause, and a mark the test
-    // can see. The player's name is pressed as soon as the lobby shows it (a press on no button),
-    // so the purchase comes well after the lobby's own save, a second after arrival.
+    // can see. The lobby's player name is a press on no button, each waited for up to 2 s: six of
+    // them wait for the lobby however slowly the machine starts the program, and the purchase
+    // comes seconds after the lobby's own save, one second after arrival.
     protected const string Purchase =
-        "SettleFirst,UserNameText,InLobby,TiendaButton,ShopAshTab,AshPack0Button,ashPack1InfoBuy,AfterPurchase";
+        "UserNameText*6,InLobby,TiendaButton,ShopAshTab,AshPack0Button,ashPack1InfoBuy,AfterPurchase";
     private const string LobbyMark = "'InLobby' is not shown";
     private const string PurchaseMark = "'AfterPurchase' is not shown";
     protected const string ThenCredits = Purchase + ",CloseTiendaButton,OpcionesButton,CreditsButton,BackButton";
@@ -125,7 +126,12 @@ public sealed class KilledDuringSavesTests : SaveTogetherTests
             ("once the return's save is stored, before its answer", ThenCredits, Handling.StoreButHoldAnswer, after, KillWhileHolding),
             ("during Quit's save", ThenQuit, Handling.Hold, before, KillWhileHolding),
         };
-        var outcomes = await Task.WhenAll(cases.Select(c => Play(c.Presses, PlayerRecord(c.Later), c.Kill)));
+        // Two programs at a time, so the window tests beside these are not starved.
+        var outcomes = new List<(int Gold, int Ash, string Story)>();
+        foreach (var pair in cases.Chunk(2))
+        {
+            outcomes.AddRange(await Task.WhenAll(pair.Select(c => Play(c.Presses, PlayerRecord(c.Later), c.Kill))));
+        }
         Assert.Empty(cases.Zip(outcomes)
             .Where(o => (o.Second.Gold, o.Second.Ash) != o.First.Expected)
             .Select(o => $"killed {o.First.Moment}: {o.Second.Gold} gold and {o.Second.Ash} ash stored, {o.First.Expected} expected ({o.Second.Story})"));
