@@ -7,13 +7,16 @@ using Microsoft.Data.Sqlite;
 namespace Ashbound.Server;
 
 /// <summary>
-/// The three resources the game uses: "api/gamedata/{id}" (player record),
-/// "api/iap/{id}" (gold record) and "api/gamedata/ranking/{id}/{score}".
+/// The resources the game uses: "api/gamedata/{id}" (player record), "api/iap/{id}" (gold
+/// record), "api/save/{id}" (both records stored together) and "api/gamedata/ranking/{id}/{score}".
 /// </summary>
 internal static class RecordEndpoints
 {
     /// <summary>The largest record body accepted.</summary>
     public const int MaxBodyBytes = 256 * 1024;
+
+    /// <summary>The largest body of a save of both records: each record at most <see cref="MaxBodyBytes"/>.</summary>
+    public const int MaxSaveBodyBytes = 2 * MaxBodyBytes + 1024;
 
     /// <summary>The longest player id accepted.</summary>
     public const int MaxIdLength = 64;
@@ -37,6 +40,7 @@ internal static class RecordEndpoints
         app.MapPost("/api/gamedata/{id}", PostPlayerRecord);
         app.MapGet("/api/iap/{id}", GetGoldRecord);
         app.MapPost("/api/iap/{id}", PostGoldRecord);
+        app.MapPost("/api/save/{id}", PostBothRecords);
         app.MapGet("/api/gamedata/ranking/{id}/{score}", GetRanking);
     }
 
@@ -110,20 +114,30 @@ internal static class RecordEndpoints
         {
             return body.Failure;
         }
-        var score = WholeNumber(body.Fields[1]);
+        if (RankingColumns(body.Fields) is not var (score, name))
+        {
+            return Results.BadRequest();
+        }
+        await store.PutPlayerRecordAsync(id, body.Json!, score, name, ct);
+        return Results.NoContent();
+    }
+
+    /// <summary>The score and name the ranking reads from a player record; null when the name is no text.</summary>
+    private static (int Score, string Name)? RankingColumns(JsonElement[] fields)
+    {
+        var score = WholeNumber(fields[1]);
         var name = "";
-        if (body.Fields[2] is { ValueKind: JsonValueKind.String } n)
+        if (fields[2] is { ValueKind: JsonValueKind.String } n)
         {
             if (ReadString(n) is not { } text)
             {
-                return Results.BadRequest();
+                return null;
             }
             name = text.Length <= MaxRankedNameLength ? text
                 // Never half of a surrogate pair.
                 : text[..(char.IsHighSurrogate(text[MaxRankedNameLength - 1]) ? MaxRankedNameLength - 1 : MaxRankedNameLength)];
         }
-        await store.PutPlayerRecordAsync(id, body.Json!, Math.Max(0, score), name, ct);
-        return Results.NoContent();
+        return (Math.Max(0, score), name);
     }
 
     private static async Task<IResult> GetGoldRecord(string id, RecordStore store, CancellationToken ct)
@@ -149,15 +163,118 @@ internal static class RecordEndpoints
         {
             return body.Failure;
         }
-        var (gold, noAds) = (body.Fields[1], body.Fields[2]);
-        // The game always sends both; a record without them, or with negative gold, would be read back as a wrong balance.
-        if (gold.ValueKind != JsonValueKind.Number || !gold.TryGetInt32(out var amount) || amount < 0
-            || noAds.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        if (!IsGoldBalance(body.Fields))
         {
             return Results.BadRequest();
         }
         await store.PutGoldRecordAsync(id, body.Json!, ct);
         return Results.NoContent();
+    }
+
+    // The game always sends both; a record without them, or with negative gold, would be read back as a wrong balance.
+    private static bool IsGoldBalance(JsonElement[] fields) =>
+        fields[1].ValueKind == JsonValueKind.Number && fields[1].TryGetInt32(out var amount) && amount >= 0
+        && fields[2].ValueKind is (JsonValueKind.True or JsonValueKind.False);
+
+    /// <summary>
+    /// The player record and the gold record in one body, <c>{"player":{...},"gold":{...}}</c>
+    /// ("gold" may be left out), stored in one transaction: the gold paid and the goods bought
+    /// are on disk together or not at all. Each record is checked as on its own route and stored
+    /// as the bytes it has inside the body.
+    /// </summary>
+    private static async Task<IResult> PostBothRecords(string id, HttpRequest request, RecordStore store, CancellationToken ct)
+    {
+        if (!IsValidId(id))
+        {
+            return Results.BadRequest();
+        }
+        var (bytes, failure) = await ReadLimitedBodyAsync(request, MaxSaveBodyBytes, ct);
+        if (failure is not null)
+        {
+            return failure;
+        }
+        if (!SplitSave(bytes!, out var playerPart, out var goldPart))
+        {
+            return Results.BadRequest();
+        }
+        if (playerPart.Length > MaxBodyBytes || goldPart?.Length > MaxBodyBytes)
+        {
+            return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
+        }
+        var player = CheckRecord(playerPart, id, PlayerFields);
+        if (player.Failure is not null || RankingColumns(player.Fields) is not var (score, name))
+        {
+            return Results.BadRequest();
+        }
+        byte[]? gold = null;
+        if (goldPart is { } part)
+        {
+            var goldRecord = CheckRecord(part, id, GoldFields);
+            if (goldRecord.Failure is not null || !IsGoldBalance(goldRecord.Fields))
+            {
+                return Results.BadRequest();
+            }
+            gold = goldRecord.Json;
+        }
+        await store.PutRecordsAsync(id, player.Json!, score, name, gold, ct);
+        return Results.NoContent();
+    }
+
+    /// <summary>
+    /// Finds the two records of a save: one object with the key "player" and, optionally, "gold",
+    /// each an object, and no other key. The records are the exact bytes of their values.
+    /// </summary>
+    private static bool SplitSave(byte[] json, out byte[] player, out byte[]? gold)
+    {
+        player = [];
+        gold = null;
+        byte[]? found = null;
+        try
+        {
+            if (!Utf8.IsValid(json))
+            {
+                return false;
+            }
+            var reader = new Utf8JsonReader(json, isFinalBlock: true, state: default);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                // A key given twice, or one the game never sends, may mean a record that would be left out.
+                var isPlayer = reader.ValueTextEquals("player"u8);
+                if (!(isPlayer || reader.ValueTextEquals("gold"u8)) || (isPlayer ? found : gold) is not null)
+                {
+                    return false;
+                }
+                if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                {
+                    return false;
+                }
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                var value = json[start..(int)reader.BytesConsumed];
+                if (isPlayer)
+                {
+                    found = value;
+                }
+                else
+                {
+                    gold = value;
+                }
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return false;
+        }
+        player = found ?? [];
+        return found is not null;
     }
 
     private static async Task<IResult> GetRanking(string id, string score, RecordStore store, CancellationToken ct)
@@ -190,19 +307,29 @@ internal static class RecordEndpoints
     /// </summary>
     private static async Task<RecordBody> ReadRecordAsync(HttpRequest request, string id, string[] names, CancellationToken ct)
     {
-        if (request.ContentLength > MaxBodyBytes)
+        var (bytes, failure) = await ReadLimitedBodyAsync(request, MaxBodyBytes, ct);
+        return failure is not null ? Refused(failure) : CheckRecord(bytes!, id, names);
+    }
+
+    /// <summary>The body without a byte order mark, or a 413 when it passes <paramref name="limit"/>.</summary>
+    private static async Task<(byte[]? Bytes, IResult? Failure)> ReadLimitedBodyAsync(HttpRequest request, int limit, CancellationToken ct)
+    {
+        var tooLarge = Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
+        if (request.ContentLength > limit)
         {
-            return Refused(Results.StatusCode(StatusCodes.Status413PayloadTooLarge));
+            return (null, tooLarge);
         }
-        var bytes = await ReadBodyAsync(request.Body, request.ContentLength, ct);
+        var bytes = await ReadBodyAsync(request.Body, request.ContentLength, limit, ct);
         if (bytes is null)
         {
-            return Refused(Results.StatusCode(StatusCodes.Status413PayloadTooLarge));
+            return (null, tooLarge);
         }
-        if (bytes.AsSpan().StartsWith(Utf8Bom))
-        {
-            bytes = bytes[Utf8Bom.Length..];
-        }
+        return (bytes.AsSpan().StartsWith(Utf8Bom) ? bytes[Utf8Bom.Length..] : bytes, null);
+    }
+
+    /// <summary>Checks that <paramref name="bytes"/> is one JSON object whose "playerToken" is <paramref name="id"/>.</summary>
+    private static RecordBody CheckRecord(byte[] bytes, string id, string[] names)
+    {
         var fields = new JsonElement[names.Length];
         try
         {
@@ -224,8 +351,8 @@ internal static class RecordEndpoints
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The whole body in an array of its own size, or null when it passes <see cref="MaxBodyBytes"/>.</summary>
-    private static async Task<byte[]?> ReadBodyAsync(Stream body, long? length, CancellationToken ct)
+    /// <summary>The whole body in an array of its own size, or null when it passes <paramref name="limit"/>.</summary>
+    private static async Task<byte[]?> ReadBodyAsync(Stream body, long? length, int limit, CancellationToken ct)
     {
         if (length is { } known)
         {
@@ -244,7 +371,7 @@ internal static class RecordEndpoints
         int got;
         while ((got = await body.ReadAsync(chunk, ct)) > 0)
         {
-            if (buffer.Length + got > MaxBodyBytes)
+            if (buffer.Length + got > limit)
             {
                 return null;
             }

@@ -153,14 +153,21 @@ public sealed class RecordStore : IDisposable
 
     /// <param name="json">The record's UTF-8 text, stored as it is.</param>
     public Task PutPlayerRecordAsync(string id, byte[] json, int score, string playerName, CancellationToken ct) =>
-        EnqueueAsync(new PendingWrite(RecordKind.Player, id, json, score, playerName), ct);
+        EnqueueAsync(new PendingWrite(id, json, score, playerName, null), ct);
 
     public Task<string?> GetGoldRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM gold_records WHERE id = $id;", id, ct);
 
     /// <param name="json">The record's UTF-8 text, stored as it is.</param>
     public Task PutGoldRecordAsync(string id, byte[] json, CancellationToken ct) =>
-        EnqueueAsync(new PendingWrite(RecordKind.Gold, id, json, 0, ""), ct);
+        EnqueueAsync(new PendingWrite(id, null, 0, "", json), ct);
+
+    /// <summary>
+    /// The player record and, when given, the gold record as one save: they are committed in
+    /// the same transaction, so neither is ever stored without the other.
+    /// </summary>
+    public Task PutRecordsAsync(string id, byte[] playerJson, int score, string playerName, byte[]? goldJson, CancellationToken ct) =>
+        EnqueueAsync(new PendingWrite(id, playerJson, score, playerName, goldJson), ct);
 
     /// <summary>
     /// The best <paramref name="top"/> players who reached at least round 1 of the arena, and the
@@ -427,8 +434,16 @@ public sealed class RecordStore : IDisposable
             {
                 batch.Add(write);
                 // Saves of one record in one transaction: only the last one counts.
-                latest[(write.Kind, write.Id)] = write;
-                bytes += write.Json.Length;
+                if (write.Player is { } p)
+                {
+                    latest[(RecordKind.Player, write.Id)] = write;
+                    bytes += p.Length;
+                }
+                if (write.Gold is { } g)
+                {
+                    latest[(RecordKind.Gold, write.Id)] = write;
+                    bytes += g.Length;
+                }
             }
             try
             {
@@ -443,14 +458,10 @@ public sealed class RecordStore : IDisposable
                 var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                 foreach (var write in batch)
                 {
-                    if (!ReferenceEquals(latest[(write.Kind, write.Id)], write))
-                    {
-                        continue;
-                    }
-                    if (write.Kind == RecordKind.Player)
+                    if (write.Player is not null && ReferenceEquals(latest[(RecordKind.Player, write.Id)], write))
                     {
                         playerId.Value = write.Id;
-                        playerJson.Value = write.Json;
+                        playerJson.Value = write.Player;
                         playerScore.Value = write.Score;
                         playerName.Value = write.PlayerName;
                         playerNow.Value = now;
@@ -459,10 +470,10 @@ public sealed class RecordStore : IDisposable
                             player.ExecuteNonQuery();
                         }
                     }
-                    else
+                    if (write.Gold is not null && ReferenceEquals(latest[(RecordKind.Gold, write.Id)], write))
                     {
                         goldId.Value = write.Id;
-                        goldJson.Value = write.Json;
+                        goldJson.Value = write.Gold;
                         goldNow.Value = now;
                         gold.ExecuteNonQuery();
                     }
@@ -613,13 +624,14 @@ public sealed class RecordStore : IDisposable
         Gold,
     }
 
-    private sealed class PendingWrite(RecordKind kind, string id, byte[] json, int score, string playerName)
+    /// <summary>One save: a player record, a gold record, or both, written in one transaction.</summary>
+    private sealed class PendingWrite(string id, byte[]? player, int score, string playerName, byte[]? gold)
     {
-        public RecordKind Kind { get; } = kind;
         public string Id { get; } = id;
-        public byte[] Json { get; } = json;
+        public byte[]? Player { get; } = player;
         public int Score { get; } = score;
         public string PlayerName { get; } = playerName;
+        public byte[]? Gold { get; } = gold;
 
         // Completed off the writer thread, so the requests' continuations never run on it.
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);

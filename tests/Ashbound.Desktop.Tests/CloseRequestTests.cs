@@ -79,4 +79,45 @@ public sealed class CloseRequestTests
             }
         }
     }
+
+    [Fact]
+    public async Task Closing_the_window_waits_for_a_save_slowed_to_six_seconds_and_stores_both_records()
+    {
+        using var temp = new TempFolder();
+        await using var server = await Ashbound.Server.GameServer.StartAsync(temp["records.db"]);
+        var posts = 0;
+        // The lobby's save passes; what carries the player record later crawls.
+        using var proxy = new UploadProxy(server.Address, r =>
+            r.Method != "POST" || r.Path.Contains("/api/iap/", StringComparison.Ordinal) || Interlocked.Increment(ref posts) == 1
+                ? UploadProxy.Handling.Pass
+                : new UploadProxy.Handling(TimeSpan.FromSeconds(6)));
+        var settings = HostSettings.Load(["--data-folder", temp["data"], "--server", proxy.Address.AbsoluteUri], temp.Path);
+        using var client = new HttpClient { BaseAddress = server.Address };
+        using var game = new HostedGame(settings);
+        await game.Ready;
+        var id = game.World.Services.Get<Game.Platform.IGameSignIn>().UserId;
+        var record = new SaveData.ETData { playerToken = id, playerName = "Lin", languageFirstSelection = true, counterTutorialLobby = 7 };
+        using (var body = new StringContent(RecordJson.Write(record), System.Text.Encoding.UTF8, "application/json"))
+        {
+            (await client.PostAsync(new Uri("api/gamedata/" + id, UriKind.Relative), body)).EnsureSuccessStatusCode();
+        }
+        using (var body = new StringContent(RecordJson.Write(new SaveIAP.ETData { playerToken = id, gold = 500 }), System.Text.Encoding.UTF8, "application/json"))
+        {
+            (await client.PostAsync(new Uri("api/iap/" + id, UriKind.Relative), body)).EnsureSuccessStatusCode();
+        }
+
+        game.World.OpenScene(SceneNames.Inicio);
+        Frames(game, () => game.World.ActiveSceneName == SceneNames.Lobby, 30);
+        var arrived = game.World.RealTime;
+        Frames(game, () => game.World.RealTime - arrived > 2.5, 10);
+        Assert.Equal(500, DataBase.d);
+
+        // An ash pack bought since the lobby's save.
+        DataBase.d = 440;
+        DataBase.ash += 50_000;
+        game.RequestClose();
+        Frames(game, () => game.Ended, 20);
+        Assert.Contains("\"gold\":440", await Stored(client, "api/iap/" + id), StringComparison.Ordinal);
+        Assert.Contains("\"ash\":50000", await Stored(client, "api/gamedata/" + id), StringComparison.Ordinal);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 using Ashbound.Game.Platform;
+using Ashbound.Game.Shell;
 using Ashbound.Runtime;
 
 namespace Ashbound.Desktop.Services;
@@ -14,11 +15,14 @@ public sealed class HttpService : IHttpService, IDisposable
     /// <summary>The largest reply body taken.</summary>
     public const int MaxReplyBytes = 1024 * 1024;
 
+    /// <summary>How long a request may take: longer than quitting waits for its save, so that wait is what ends it.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(ButtonManager.QuitSaveWaitSeconds + 5);
+
     public HttpService(World world, TimeSpan? timeout = null)
     {
         _world = world;
         // A reply bigger than any record is refused as an error instead of filling the memory.
-        _client = new HttpClient { Timeout = timeout ?? TimeSpan.FromSeconds(10), MaxResponseContentBufferSize = MaxReplyBytes };
+        _client = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes };
     }
 
     public WebRequest Get(string url) => Send(() => new HttpRequestMessage(HttpMethod.Get, url));

@@ -201,7 +201,7 @@ public sealed partial class SaveData : Behaviour
         return true;
     }
 
-    /// <summary>Builds the player record from <see cref="DataBase"/> and uploads it.</summary>
+    /// <summary>Builds the player record from <see cref="DataBase"/> and uploads it, with the gold record.</summary>
     public void Save() => StartSave(null);
 
     /// <summary>The reconnect button: saves again, and once that works hides the panel and the button.</summary>
@@ -214,22 +214,14 @@ public sealed partial class SaveData : Behaviour
 
     private void StartSave(Action? succeeded)
     {
-        if (!Platform.Platform.IsConnected)
+        if (RecordSave.Start() is not { } sent)
         {
             return;
         }
-        var id = BwPlayer.PlayerId;
-        if (!BwPlayer.IsPlayerId(id) || !BwPlayer.Authenticated || settledPlayerId != id)
-        {
-            return;
-        }
-        playerData = ETData.FromDataBase();
-        playerToken = id;
-        playerData.playerToken = id!;
-        playerData.playerName = BwPlayer.UserName ?? "";
-        var request = ServerRequests.PostJson(apiUrl + Uri.EscapeDataString(id!), RecordJson.Write(playerData));
-        uploadRequest = request;
-        StartRoutine(Upload(request, succeeded));
+        playerData = sent.Player;
+        playerToken = sent.Player.playerToken;
+        uploadRequest = sent.Request;
+        StartRoutine(Upload(sent.Request, succeeded));
     }
 
     private IEnumerator Upload(WebRequest request, Action? succeeded)

@@ -7,7 +7,8 @@ namespace Ashbound.Game.Persistence;
 
 /// <summary>
 /// The gold record's component in the lobby, on the object named "SaveIAP": loads the stored
-/// gold balance and ads-off flag once per visit, and uploads the local ones on request.
+/// gold balance and ads-off flag once per visit, and uploads the local ones on request, always
+/// together with the player record, so gold and what it bought are stored as one.
 /// </summary>
 public sealed class SaveIAP : Behaviour
 {
@@ -95,37 +96,32 @@ public sealed class SaveIAP : Behaviour
             var earned = DataBase.d;
             DataBase.d = (int)Math.Clamp((long)playerData.gold + earned, int.MinValue, int.MaxValue);
             goldMergedFor = token;
-            if (earned != 0)
+            // The lobby's save carries the new balance; one already sent this visit went without it.
+            if (earned != 0 && LobbySaveSent())
             {
                 SavePurchases();
             }
         }
-        else
-        {
-            // From then on the local balance is the truth, spent down to 0 or not.
-            SavePurchases();
-        }
+        // From then on the local balance is the truth, spent down to 0 or not; the lobby's save
+        // stores it with the player record, never on its own.
         isDataLoaded = true;
     }
 
-    /// <summary>Uploads the local gold balance and ads-off flag.</summary>
+    private static bool LobbySaveSent() =>
+        GameObject.FindIncludingHidden("SaveData")?.Get<SaveData>() is not { } save || save.callAPIJustOnce2;
+
+    /// <summary>Uploads the local gold balance and ads-off flag, in one save with the player record.</summary>
     public void SavePurchases()
     {
-        if (!Platform.Platform.IsConnected)
+        if (goldMergedFor != BwPlayer.PlayerId || RecordSave.Start() is not { Gold: { } gold } sent)
         {
             return;
         }
-        var id = BwPlayer.PlayerId;
-        if (!BwPlayer.IsPlayerId(id) || !BwPlayer.Authenticated || !BwPlayer.IsPlayerId(DataBase.token) || goldMergedFor != id)
-        {
-            return;
-        }
-        playerToken = id;
-        playerData = new ETData { playerToken = id!, gold = DataBase.d, noAds = DataBase.pbl };
+        playerToken = gold.playerToken;
+        playerData = gold;
         Log.Line(apiUrl + playerToken);
-        var request = ServerRequests.PostJson(apiUrl + Uri.EscapeDataString(DataBase.token!), RecordJson.Write(playerData));
-        uploadRequest = request;
-        StartRoutine(Upload(request));
+        uploadRequest = sent.Request;
+        StartRoutine(Upload(sent.Request));
     }
 
     private IEnumerator Upload(WebRequest request)

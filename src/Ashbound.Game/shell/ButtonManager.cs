@@ -13,8 +13,8 @@ namespace Ashbound.Game.Shell;
 /// </summary>
 public sealed class ButtonManager : Behaviour
 {
-    /// <summary>How long quitting waits for the records' uploads, in real seconds.</summary>
-    public const float QuitSaveWaitSeconds = 3f;
+    /// <summary>How long quitting waits for the save of both records, in real seconds.</summary>
+    public const float QuitSaveWaitSeconds = 10f;
 
     public GameObject? stats;
     public GameObject? items;
@@ -247,8 +247,8 @@ public sealed class ButtonManager : Behaviour
     // ---- quitting and links ------------------------------------------------------
 
     /// <summary>
-    /// Quits, after saving the player record and the gold record, so purchases made since the
-    /// lobby's save are kept and the gold paid for them stays spent.
+    /// Quits, after saving the player record and the gold record in one save, so purchases made
+    /// since the lobby's save are kept and the gold paid for them stays spent, or neither.
     /// </summary>
     public void Cerrar()
     {
@@ -262,10 +262,9 @@ public sealed class ButtonManager : Behaviour
 
     private IEnumerator SaveThenQuit()
     {
-        var player = RecordUploads.PlayerRecord();
-        var gold = RecordUploads.GoldRecord();
+        var save = RecordUploads.BothRecords();
         var until = Time.realtimeSinceStartup + QuitSaveWaitSeconds;
-        while ((player is { IsDone: false } || gold is { IsDone: false }) && Time.realtimeSinceStartup < until)
+        while (save is { IsDone: false } && Time.realtimeSinceStartup < until)
         {
             yield return null;
         }

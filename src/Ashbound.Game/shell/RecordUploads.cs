@@ -3,14 +3,14 @@ using Ashbound.Runtime;
 
 namespace Ashbound.Game.Shell;
 
-/// <summary>The records the lobby's buttons upload on their own: before quitting, and after a paid video.</summary>
+/// <summary>The saves the lobby's buttons make on their own: before quitting, and after a paid video.</summary>
 internal static class RecordUploads
 {
     /// <summary>
-    /// Starts the upload of the player record through the scene's "SaveData"; null when no upload
+    /// Starts the save of both records through the scene's "SaveData"; null when no upload
     /// started (no save component, offline, not signed in), so there is nothing to wait for.
     /// </summary>
-    public static IPendingOperation? PlayerRecord()
+    public static IPendingOperation? BothRecords()
     {
         if (GameObject.FindIncludingHidden("SaveData")?.Get<SaveData>() is not { } save)
         {
@@ -22,8 +22,9 @@ internal static class RecordUploads
     }
 
     /// <summary>
-    /// Starts the upload of the gold record through the scene's "SaveIAP"; null when no upload
-    /// started (no such component, offline, or this run's gold record not applied yet).
+    /// Starts the save of both records through the scene's "SaveIAP", whose panel tells of a
+    /// failure; null when no upload started (no such component, offline, or this run's gold
+    /// record not applied yet).
     /// </summary>
     public static IPendingOperation? GoldRecord()
     {

@@ -27,7 +27,8 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         DataBase.d = localGold;
         d.Start(SceneNames.Inicio);
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 500);
-        d.Step(5);
+        // Past the lobby's save, a second after arrival.
+        d.StepSeconds(1.5);
         return d;
     }
 
@@ -37,13 +38,13 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         return (doc.RootElement.GetProperty("gold").GetInt32(), doc.RootElement.GetProperty("noAds").GetBoolean());
     }
 
-    private static int Uploads(HeadlessDriver d) => d.Http().Posts("api/iap/").Count();
+    private static int Uploads(HeadlessDriver d) => d.Http().GoldRecordsSent().Count();
 
     private static void VisitLobbyAgain(HeadlessDriver d)
     {
         SceneChange.To(SceneNames.Lobby);
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
-        d.Step(5);
+        d.StepSeconds(1.5);
     }
 
     [Theory]
@@ -72,8 +73,8 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         Assert.Equal(100 + localGold, DataBase.d);
         Assert.True(DataBase.pbl);
         Assert.True(d.ComponentOf<SaveIAP>("SaveIAP").isDataLoaded);
-        // Only a balance the server doesn't have yet is sent, with the stored ads-off flag.
-        Assert.Equal(localGold == 0 ? 0 : 1, Uploads(d));
+        // The lobby's save carries the balance, with the stored ads-off flag.
+        Assert.Equal(1, Uploads(d));
         Assert.Equal((100 + localGold, true), Stored(id));
     }
 
@@ -102,8 +103,8 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         Assert.Equal(0, DataBase.d);
         Assert.False(DataBase.pbl);
         Assert.True(d.ComponentOf<SaveIAP>("SaveIAP").isDataLoaded);
-        Assert.Equal(0, Uploads(d));
-        _ = id;
+        Assert.Equal(1, Uploads(d));
+        Assert.Equal((0, false), Stored(id));
     }
 
     [Theory]
@@ -184,5 +185,91 @@ public sealed class GoldRecordTests(GameServerFixture server) : IClassFixture<Ga
         Assert.False(d.IsShown("IapReconnectButton"));
         Assert.Equal((130, true), Stored(id));
         Assert.Contains(d.LogLines, l => l.EndsWith("api/iap/" + id, StringComparison.Ordinal));
+    }
+
+    /// <summary>The stored gold and ash, read from the server as the next start would.</summary>
+    private (int Gold, int Ash) StoredPair(string id)
+    {
+        using var player = JsonDocument.Parse(server.Read("api/gamedata/" + id)!);
+        return (Stored(id).Gold, player.RootElement.GetProperty("ash").GetInt32());
+    }
+
+    [Fact]
+    public void Gold_is_only_ever_stored_together_with_the_player_record_of_the_same_moment()
+    {
+        var d = InLobby(7, 0, out var id, storedGold: 500);
+        Assert.Equal((500, 0), StoredPair(id));
+        var http = d.Http();
+        var iap = d.ComponentOf<SaveIAP>("SaveIAP");
+
+        // A purchase, then a paid video: the video's save carries what was bought too.
+        DataBase.d = 440;
+        DataBase.ash = 50_000;
+        d.Press("WatchAdButton");
+        d.StepSeconds(1.5);
+        d.Press("WatchAdButton");
+        d.StepSeconds(5.5);
+        d.Press("AdCloseButton");
+        d.Step(2);
+        Assert.Equal(455, DataBase.d);
+        Assert.Equal((455, 50_000), StoredPair(id));
+
+        // Both reconnect buttons save both records.
+        http.ServerDown = true;
+        DataBase.d = 400;
+        DataBase.ash = 60_000;
+        iap.SavePurchases();
+        d.ComponentOf<SaveData>("SaveData").Save();
+        d.Step(2);
+        Assert.Equal((455, 50_000), StoredPair(id));
+        http.ServerDown = false;
+        d.Press("IapReconnectButton");
+        d.Step(2);
+        Assert.Equal((400, 60_000), StoredPair(id));
+        DataBase.d = 300;
+        DataBase.ash = 70_000;
+        d.Press("ReconnectButton");
+        d.Step(2);
+        Assert.Equal((300, 70_000), StoredPair(id));
+
+        // The next visit: its load uploads nothing; its save a second later stores both.
+        DataBase.d = 240;
+        DataBase.ash = 120_000;
+        SceneChange.To(SceneNames.Lobby);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
+        d.Step(5);
+        Assert.Equal((300, 70_000), StoredPair(id));
+        d.StepSeconds(1.2);
+        Assert.Equal((240, 120_000), StoredPair(id));
+
+        Assert.Empty(http.Posts("api/iap/"));
+        Assert.Empty(http.Posts("api/gamedata/"));
+    }
+
+    [Fact]
+    public void A_gold_record_that_arrives_after_the_lobby_s_save_sends_the_earned_balance_in_a_save_of_its_own()
+    {
+        var id = server.NewPlayerId();
+        server.Post("api/gamedata/" + id, RecordJson.Write(new SaveData.ETData { playerToken = id, languageFirstSelection = true, counterTutorialLobby = 5 }));
+        server.Post("api/iap/" + id, RecordJson.Write(new SaveIAP.ETData { playerToken = id, gold = 100 }));
+        var d = OnlineGame.Create(server, id);
+        DataBase.d = 7;
+        d.Start(SceneNames.Inicio);
+        d.StepUntil(() => d.ActiveScene == SceneNames.LoadScreen, 500);
+        var http = d.Http();
+        http.HoldWhen = r => r.Method == "GET" && r.Url.Contains("api/iap/", StringComparison.Ordinal);
+        d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
+        d.StepSeconds(1.5);
+        // The lobby's save went without gold: this run has not seen the stored balance yet.
+        Assert.Single(http.Saves());
+        Assert.Empty(http.GoldRecordsSent());
+        Assert.Equal(100, Stored(id).Gold);
+
+        DataBase.ash = 33;
+        http.Release();
+        d.Step(2);
+        Assert.Equal(107, DataBase.d);
+        Assert.Equal(2, http.Saves().Count());
+        Assert.Equal((107, 33), StoredPair(id));
     }
 }

@@ -23,7 +23,7 @@ public sealed class LobbySaveTests(GameServerFixture server) : IClassFixture<Gam
         return d;
     }
 
-    private static int Saves(HeadlessDriver d) => d.Http().Posts("api/gamedata/").Count();
+    private static int Saves(HeadlessDriver d) => d.Http().Saves().Count();
 
     private static void VisitLobbyAgain(HeadlessDriver d)
     {
@@ -46,8 +46,8 @@ public sealed class LobbySaveTests(GameServerFixture server) : IClassFixture<Gam
         d.Step(300);
         Assert.Equal(1, Saves(d));
 
-        var post = d.Http().Posts("api/gamedata/").Single();
-        Assert.EndsWith("/api/gamedata/" + id, post.Url, StringComparison.Ordinal);
+        var post = d.Http().Saves().Single();
+        Assert.EndsWith("/api/save/" + id, post.Url, StringComparison.Ordinal);
         Assert.Equal("application/json", post.Headers!["Content-Type"]);
         using (var saved = JsonDocument.Parse(server.Read("api/gamedata/" + id)!))
         {

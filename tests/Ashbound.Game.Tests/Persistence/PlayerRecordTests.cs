@@ -67,7 +67,7 @@ public sealed class PlayerRecordTests(GameServerFixture server) : IClassFixture<
         PlayedState();
         var before = RecordJson.Write(SaveData.ETData.FromDataBase());
         d.StepSeconds(1.2);
-        Assert.Single(d.Http().Posts("api/gamedata/"));
+        Assert.Single(d.Http().Saves());
 
         // Quit: every class-level field back to its start value; start again as the same player.
         var again = OnlineGame.Create(server, id, "Ana");

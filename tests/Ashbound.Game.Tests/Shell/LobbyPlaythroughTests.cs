@@ -76,6 +76,8 @@ public sealed class LobbyPlaythroughTests : IAsyncLifetime
         d.StepUntil(() => d.ActiveScene == SceneNames.Lobby, 200);
         d.Step(5);
         Assert.Equal(15, DataBase.d);
+        // It is stored with the lobby's save, a second after arrival.
+        d.StepSeconds(1.2);
         Assert.Contains("\"gold\":15", _server.Read("api/iap/" + id), StringComparison.Ordinal);
 
         // Quitting saves what changed since the lobby's own save, then closes.

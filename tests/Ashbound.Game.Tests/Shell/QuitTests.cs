@@ -53,7 +53,7 @@ public sealed class QuitTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Quit_saves_the_gold_spent_since_the_lobby_s_save_and_waits_for_that_upload_too()
+    public void Quit_saves_the_gold_spent_since_the_lobby_s_save_with_what_it_bought_in_one_save()
     {
         var id = _server.NewPlayerId();
         var d = LobbyAfterItsSave(id, storedGold: 1000);
@@ -61,15 +61,21 @@ public sealed class QuitTests : IAsyncLifetime
         // A purchase: gold down, item bought.
         DataBase.d = 400;
         DataBase.boughtShop[0] = true;
-        d.Http().HoldWhen = r => r.Url.Contains("api/iap/", StringComparison.Ordinal);
+        var saves = d.Http().Saves().Count();
+        d.Http().Hold = true;
         d.Press("OpcionesButton");
         d.Press("QuitButton");
         d.Step(20);
-        Assert.Contains("\"boughtShop\":[true", _server.Read("api/gamedata/" + id), StringComparison.Ordinal);
         Assert.False(QuitAsked(d));
+        var save = Assert.Single(d.Http().Saves().Skip(saves));
+        Assert.Contains("\"boughtShop\":[true", save.Body, StringComparison.Ordinal);
+        Assert.Contains("\"gold\":400", save.Body, StringComparison.Ordinal);
+        Assert.Empty(d.Http().Posts("api/iap/"));
+        Assert.Empty(d.Http().Posts("api/gamedata/"));
         d.Http().Release();
         d.Step(2);
         Assert.True(QuitAsked(d));
+        Assert.Contains("\"boughtShop\":[true", _server.Read("api/gamedata/" + id), StringComparison.Ordinal);
         Assert.Contains("\"gold\":400", _server.Read("api/iap/" + id), StringComparison.Ordinal);
     }
 
@@ -84,7 +90,8 @@ public sealed class QuitTests : IAsyncLifetime
         d.ComponentOf<ButtonManager>("Hub").Cerrar();
         d.Step(2);
         Assert.True(QuitAsked(d));
-        Assert.Empty(d.Http().Posts("api/iap/"));
+        Assert.Empty(d.Http().GoldRecordsSent());
+        Assert.Contains("\"ash\":10", d.Http().Saves().Last().Body, StringComparison.Ordinal);
         Assert.Contains("\"gold\":1000", _server.Read("api/iap/" + id), StringComparison.Ordinal);
     }
 
@@ -95,7 +102,7 @@ public sealed class QuitTests : IAsyncLifetime
         d.Http().Hold = true;
         d.Press("OpcionesButton");
         d.Press("QuitButton");
-        d.StepSeconds(2.9);
+        d.StepSeconds(ButtonManager.QuitSaveWaitSeconds - 0.1);
         Assert.False(QuitAsked(d));
         d.StepSeconds(0.2);
         Assert.True(QuitAsked(d));

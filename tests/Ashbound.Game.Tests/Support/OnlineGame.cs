@@ -83,6 +83,29 @@ public sealed class LoopbackHttp(World world) : IHttpService, IDisposable
 
     public IEnumerable<Sent> Posts(string pathPart) => Requests.Where(r => r.Method == "POST" && r.Url.Contains(pathPart, StringComparison.Ordinal));
 
+    /// <summary>The saves sent, each with a player record and, once this run's gold is settled, a gold record.</summary>
+    public IEnumerable<Sent> Saves() => Posts("api/save/");
+
+    /// <summary>The gold records sent, in saves or on their own route.</summary>
+    public IEnumerable<string> GoldRecordsSent()
+    {
+        foreach (var post in Posts("api/"))
+        {
+            if (post.Url.Contains("api/iap/", StringComparison.Ordinal))
+            {
+                yield return post.Body!;
+            }
+            else if (post.Url.Contains("api/save/", StringComparison.Ordinal))
+            {
+                using var save = System.Text.Json.JsonDocument.Parse(post.Body!);
+                if (save.RootElement.TryGetProperty("gold", out var gold))
+                {
+                    yield return gold.GetRawText();
+                }
+            }
+        }
+    }
+
     public IEnumerable<Sent> Gets(string pathPart) => Requests.Where(r => r.Method == "GET" && r.Url.Contains(pathPart, StringComparison.Ordinal));
 
     public WebRequest Get(string url) => Send(new Sent("GET", url, null, null));
