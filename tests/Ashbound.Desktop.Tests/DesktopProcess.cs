@@ -2,17 +2,37 @@ using System.Diagnostics;
 
 namespace Ashbound.Desktop.Tests;
 
-/// <summary>Runs the built desktop program (copied beside this test assembly) as a child process.</summary>
+/// <summary>
+/// Runs the built desktop program (copied beside this test assembly) as a child process, its
+/// window on an X server of its own, or hidden where none can be started: never shown on the
+/// developer's screen.
+/// </summary>
 internal static class DesktopProcess
 {
+    /// <summary>The tests' own session has no display to run a hidden window on.</summary>
     public static bool NoDisplay =>
         OperatingSystem.IsLinux()
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>A window can be opened out of sight: on a display of our own, or hidden.</summary>
+    public static bool CanOpenWindow => OwnDisplay.CanStart || !NoDisplay;
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>Runs the program to its end on a display made for this run.</summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        using var display = OwnDisplay.CanStart ? OwnDisplay.Start() : null;
+        using var running = Start(args, display, environment);
+        return running.Finish(timeoutSeconds);
+    }
+
+    /// <summary>
+    /// Starts the program with its window on <paramref name="display"/>; without one, hidden on
+    /// the session's display. <paramref name="environment"/> is applied last (null removes).
+    /// </summary>
+    public static Running Start(IEnumerable<string> args, OwnDisplay? display, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Ashbound.Desktop.dll");
         Assert.True(File.Exists(dll), $"The desktop program was not built beside the tests: {dll}");
@@ -32,6 +52,15 @@ internal static class DesktopProcess
         {
             start.Environment.Remove(key);
         }
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else
+        {
+            start.Environment[HostSettings.EnvironmentPrefix + nameof(HostSettings.HiddenWindow)] = "true";
+        }
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null)
@@ -43,16 +72,42 @@ internal static class DesktopProcess
                 start.Environment[key] = value;
             }
         }
+        return new Running(Process.Start(start)!);
+    }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+    /// <summary>The program while it runs.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly Task<string> _output;
+        private readonly Task<string> _errors;
+
+        internal Running(Process process)
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The desktop program did not finish within {timeoutSeconds} s.");
+            _process = process;
+            _output = process.StandardOutput.ReadToEndAsync();
+            _errors = process.StandardError.ReadToEndAsync();
         }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, errors.Result);
+
+        public Result Finish(int timeoutSeconds = 120)
+        {
+            if (!_process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+            {
+                _process.Kill(entireProcessTree: true);
+                Assert.Fail($"The desktop program did not finish within {timeoutSeconds} s.");
+            }
+            _process.WaitForExit();
+            return new Result(_process.ExitCode, _output.Result, _errors.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+            }
+            _process.Dispose();
+        }
     }
 }

@@ -98,6 +98,9 @@ public sealed class ShortClickTests
         Assert.Equal(pressed, tapped);
     }
 
+    /// <summary>Where a fight's attack button is on the canvas.</summary>
+    internal static Vector2 AttackButtonCentre() => Level1().Get("AttackButton").WorldPosition;
+
     private static HeadlessDriver Level1()
     {
         var d = new HeadlessDriver(GameScenes.Catalog(), GameState.ResetAll, new SeededRandom(11));
