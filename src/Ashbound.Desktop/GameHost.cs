@@ -65,12 +65,13 @@ internal static class GameHost
         // The game's state is set up while the window opens.
         var setUp = Task.Run(() => new HostedGame(settings, serverStart));
         OpenWindow(settings.Dev, settings.HiddenWindow);
+        // From the moment the window shows, so a click before the first frame waits for it.
+        using var input = new Input(Console.WriteLine);
         try
         {
             using var game = setUp.GetAwaiter().GetResult();
             var world = game.World;
             world.MakeCurrent();
-            using var input = new Input(world.WriteLog);
             using var fonts = Fonts.Load(world.WriteLog, font, glyphs);
             using var atlas = PictureAtlas.Finish(pictures);
             var renderer = new Renderer(fonts, atlas);

@@ -79,14 +79,46 @@ internal static class DesktopProcess
     public sealed class Running : IDisposable
     {
         private readonly Process _process;
-        private readonly Task<string> _output;
+        private readonly System.Text.StringBuilder _output = new();
+        private readonly Task _outputRead;
         private readonly Task<string> _errors;
 
         internal Running(Process process)
         {
             _process = process;
-            _output = process.StandardOutput.ReadToEndAsync();
+            _outputRead = Task.Run(() =>
+            {
+                while (process.StandardOutput.ReadLine() is { } line)
+                {
+                    lock (_output)
+                    {
+                        _output.Append(line).Append('\n');
+                    }
+                }
+            });
             _errors = process.StandardError.ReadToEndAsync();
+        }
+
+        /// <summary>Waits until the program has written <paramref name="text"/>; false when it ended or the time ran out first.</summary>
+        public bool WaitForOutput(string text, int timeoutSeconds = 60)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+            while (DateTime.UtcNow < deadline)
+            {
+                lock (_output)
+                {
+                    if (_output.ToString().Contains(text, StringComparison.Ordinal))
+                    {
+                        return true;
+                    }
+                }
+                if (_outputRead.IsCompleted)
+                {
+                    return false;
+                }
+                Thread.Sleep(50);
+            }
+            return false;
         }
 
         public Result Finish(int timeoutSeconds = 120)
@@ -97,7 +129,11 @@ internal static class DesktopProcess
                 Assert.Fail($"The desktop program did not finish within {timeoutSeconds} s.");
             }
             _process.WaitForExit();
-            return new Result(_process.ExitCode, _output.Result, _errors.Result);
+            _outputRead.Wait();
+            lock (_output)
+            {
+                return new Result(_process.ExitCode, _output.ToString(), _errors.Result);
+            }
         }
 
         public void Dispose()

@@ -21,13 +21,14 @@ public sealed class ShortClickWindowTests(ITestOutputHelper output)
         using var game = DesktopProcess.Start(
             ["--dev", "--scene", SceneNames.Level1, "--frames", "420", "--data-folder", temp["data"]], display, Offline);
 
+        Assert.True(game.WaitForOutput("First frame drawn"), "the game drew no frame");
         var window = Tool(display, "search", "--sync", "--onlyvisible", "--name", "^Ashbound$").Split('\n')[0];
         var shape = Tool(display, "getwindowgeometry", "--shell", window).Split('\n')
             .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
         var view = CanvasView.Fit(shape["WIDTH"], shape["HEIGHT"]);
         var at = view.ToScreen(button) + new Vector2(shape["X"], shape["Y"]);
         // The fight under way, then fifteen clicks a second, each pressed and released at once.
-        Thread.Sleep(2000);
+        Thread.Sleep(1000);
         Tool(display, "mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(300);
         Tool(display, "click", "--repeat", "15", "--delay", "66", "1");
