@@ -64,7 +64,9 @@ internal static class GameHost
     {
         // The game's state is set up while the window opens.
         var setUp = Task.Run(() => new HostedGame(settings, serverStart));
-        OpenWindow(settings.Dev);
+        OpenWindow(settings.Dev, settings.HiddenWindow);
+        // From the moment the window shows, so a click before the first frame waits for it.
+        using var input = new Input(Console.WriteLine);
         try
         {
             using var game = setUp.GetAwaiter().GetResult();
@@ -77,7 +79,7 @@ internal static class GameHost
             // The sound device is opened once the first frame is up: nothing waits for sound,
             // and the sounds asked for meanwhile wait in the world's queue.
             using var sound = new DeferredSound(() => new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev)));
-            return Loop(game, settings, renderer, sound);
+            return Loop(game, settings, renderer, sound, input);
         }
         finally
         {
@@ -87,10 +89,10 @@ internal static class GameHost
 
     private static TraceLogLevel TraceLevel(bool dev) => dev ? TraceLogLevel.Info : TraceLogLevel.Warning;
 
-    private static void OpenWindow(bool dev)
+    private static void OpenWindow(bool dev, bool hidden)
     {
         Raylib.SetTraceLogLevel(TraceLevel(dev));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow((int)CanvasView.Width, (int)CanvasView.Height, "Ashbound");
         Raylib.SetTargetFPS(TargetFps);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -111,7 +113,7 @@ internal static class GameHost
         }
     }
 
-    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, DeferredSound sound)
+    private static int Loop(HostedGame game, HostSettings settings, Renderer renderer, DeferredSound sound, Input input)
     {
         var world = game.World;
         var accumulator = 0.0;
@@ -140,7 +142,7 @@ internal static class GameHost
             }
 
             var view = CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.Sample(world, view);
+            input.Sample(world, view);
             presses.Sample(world, Raylib.GetTime());
             world.Frame(steps);
             sound.Update(world);
@@ -168,6 +170,10 @@ internal static class GameHost
             }
             if (last)
             {
+                if (settings.Dev)
+                {
+                    world.WriteLog(input.Tally);
+                }
                 return saved ? Program.ExitOk : Program.ExitFailed;
             }
         }

@@ -32,6 +32,9 @@ public sealed record HostSettings
     /// <summary>Developer mode: more raylib logging, and the game's development presets (<c>GameSettings.DevelopmentMode</c>).</summary>
     public bool Dev { get; init; }
 
+    /// <summary>Opens the window unseen (the window tests do): it draws and takes screenshots as usual.</summary>
+    public bool HiddenWindow { get; init; }
+
     /// <summary>
     /// No server address was configured: the host runs the game server itself, on a free
     /// loopback port, with its database in the data folder.

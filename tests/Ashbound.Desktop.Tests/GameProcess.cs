@@ -7,31 +7,18 @@ namespace Ashbound.Desktop.Tests;
 internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly OwnDisplay? _display;
 
-    private GameProcess(Process process) => _process = process;
+    private GameProcess(Process process, OwnDisplay? display) => (_process, _display) = (process, display);
 
     public ConcurrentQueue<string> Lines { get; } = new();
 
     public static GameProcess Start(IEnumerable<string> args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Ashbound.Desktop.dll");
-        Assert.True(File.Exists(dll), $"The desktop program was not built beside the tests: {dll}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("ASHBOUND_", StringComparison.OrdinalIgnoreCase)).ToList())
-        {
-            start.Environment.Remove(key);
-        }
-        var game = new GameProcess(new Process { StartInfo = start });
+        // Its window goes on a display of its own, or hidden: never on the developer's screen.
+        var display = OwnDisplay.CanStart ? OwnDisplay.Start() : null;
+        var start = DesktopProcess.StartInfo(args, display);
+        var game = new GameProcess(new Process { StartInfo = start }, display);
         game._process.OutputDataReceived += (_, e) => game.Keep(e.Data);
         game._process.ErrorDataReceived += (_, e) => game.Keep(e.Data);
         game._process.Start();
@@ -101,5 +88,6 @@ internal sealed class GameProcess : IDisposable
     {
         KillHard();
         _process.Dispose();
+        _display?.Dispose();
     }
 }
