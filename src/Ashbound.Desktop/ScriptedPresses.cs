@@ -8,13 +8,15 @@ namespace Ashbound.Desktop;
 /// "--press A,B*3,C" presses A, then B three times, then C, each at least <see cref="Interval"/>
 /// seconds after the one before, the first after <see cref="Start"/> seconds. A name that is not
 /// shown at its turn is waited for (a scene change, a panel opening) up to <see cref="Patience"/>
-/// seconds, then told in the log and passed over.
+/// seconds, then told in the log and passed over; the first is waited for up to
+/// <see cref="FirstPatience"/>, as a busy machine can take that long to show the first scene.
 /// </summary>
 internal sealed class ScriptedPresses(IReadOnlyList<string> names)
 {
     public const double Start = 3.0;
     public const double Interval = 0.4;
     public const double Patience = 2.0;
+    public const double FirstPatience = 30.0;
 
     private int _next;
     private double _due = Start;
@@ -52,7 +54,7 @@ internal sealed class ScriptedPresses(IReadOnlyList<string> names)
             world.QueuePointer(new PointerEvent(PointerKind.Down, o.WorldPosition));
             world.QueuePointer(new PointerEvent(PointerKind.Up, o.WorldPosition));
         }
-        else if (seconds < _due + Patience)
+        else if (seconds < _due + (_next == 0 ? FirstPatience : Patience))
         {
             return;
         }
