@@ -73,6 +73,7 @@ internal static class EnglishTexts
         ["panel_defeat_arena"] = "Defeated in the arena|Your best round counts for the ranking.",
         ["panel_no_internet"] = "No connection|The game needs the internet to keep your progress.",
         ["panel_no_internet_gold"] = "No connection|Your gold will be saved once you are back online.",
+        ["panel_unreadable_record"] = "Saved game unreadable|The server sent your saved game, but it could not be read. Trying again; nothing is overwritten.",
 
         // Places, as the panels name them.
         ["place_castle"] = "The castle",

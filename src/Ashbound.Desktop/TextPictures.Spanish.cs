@@ -64,6 +64,7 @@ internal static class SpanishTexts
         ["panel_defeat_arena"] = "Derrota en el coliseo|Tu mejor ronda cuenta para la clasificación.",
         ["panel_no_internet"] = "Sin conexión|El juego necesita internet para guardar tu progreso.",
         ["panel_no_internet_gold"] = "Sin conexión|Tu oro se guardará cuando vuelvas a estar en línea.",
+        ["panel_unreadable_record"] = "Partida ilegible|El servidor envió tu partida guardada, pero no se pudo leer. Se vuelve a intentar; no se sobrescribe nada.",
 
         ["place_castle"] = "El castillo",
         ["place_castle50"] = "El castillo",
