@@ -10,6 +10,7 @@ public static class PrivateFiles
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>Makes the folder (and any missing parent) for the user alone; an existing one is left as it is.</summary>
+    /// <remarks>.NET gives the mode to the last folder of the path; parents it makes take the umask's.</remarks>
     public static void CreateFolder(string path)
     {
         if (OperatingSystem.IsWindows())
