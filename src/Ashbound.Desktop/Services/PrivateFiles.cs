@@ -36,7 +36,6 @@ public static class PrivateFiles
         }
         using var stream = new FileStream(path, options);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>Takes the group's and others' access from a file an older version made readable by all.</summary>
