@@ -82,7 +82,7 @@ public sealed partial class PlayerFileTests
             var id = world.Services.Get<IGameSignIn>().UserId;
 
             // The new player goes on to the language scene; the notice stays above it.
-            Frames(game, () => world.ActiveSceneName == SceneNames.SeleccionDeIdioma, 30);
+            CloseRequestTests.Frames(game, () => world.ActiveSceneName == SceneNames.SeleccionDeIdioma, 30);
             var notice = world.Find(HostNotices.PlayerFileNotice, includeHidden: false);
             Assert.NotNull(notice);
             var copy = Path.GetFileName(Assert.Single(Directory.GetFiles(temp["data"], LocalSignIn.SetAsidePrefix + "*")));
@@ -153,17 +153,6 @@ public sealed partial class PlayerFileTests
         await using (var app = GameServer.CreateApp(["--urls", "http://127.0.0.1:0", "--Storage:Database", database]))
         {
             Assert.Equal(File.GetUnixFileMode(reference), File.GetUnixFileMode(database));
-        }
-    }
-
-    private static void Frames(HostedGame game, Func<bool> until, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!until())
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"still waiting in '{game.World.ActiveSceneName}'");
-            game.World.Frame(1);
-            Thread.Sleep(20);
         }
     }
 
