@@ -31,6 +31,9 @@ public sealed partial class BlacksmithController
         PlaySound(RecycleSound);
         if (tipe is not (ArmorMode or WeaponMode))
         {
+            // Like every press, one for no kind of card restarts the labels' second; only a
+            // stale card, refused below, leaves it.
+            time = 1f;
             return;
         }
         var armorCard = tipe == ArmorMode;

@@ -9,11 +9,15 @@ namespace Ashbound.Game.Blacksmith;
 /// The lobby's blacksmith: a shop that sells base gear and rings for ash, and three workshops
 /// (recycling, tier upgrade, reinforcement) that show the inventories as grids of one page of 15
 /// slots. The four panels open and close on their own; the three grids share one page, and
-/// every step redraws the grids and the balances from the shared state. Each lobby visit begins
-/// the screen anew on page 0, with the starting gear's shop entries marked as bought.
+/// every step redraws the grids and the balances from the shared state while the screen is open.
+/// Each arrival in the lobby begins the screen anew on page 0, with the starting gear's shop
+/// entries marked as bought, whether or not the blacksmith is opened on that visit.
 /// </summary>
 public sealed partial class BlacksmithController : Behaviour
 {
+    /// <summary>The blacksmith's own panel: the screen redraws only while it is open.</summary>
+    public GameObject? m_blacksmith;
+
     public GameObject? m_shop;
     public GameObject? m_recycle;
     public GameObject? m_upgrade;
@@ -89,6 +93,7 @@ public sealed partial class BlacksmithController : Behaviour
 
     private const int PageSlots = InventoryCapacity.SlotsPerPage;
 
+    // At every arrival in the lobby, before its save, which then stores the starting entries marked.
     protected override void OnCreate()
     {
         ShowPage(0);
@@ -114,6 +119,10 @@ public sealed partial class BlacksmithController : Behaviour
 
     protected override void OnFixedStep()
     {
+        if (m_blacksmith is { ActiveInHierarchy: false })
+        {
+            return;
+        }
         ActuLenghtSlots();
         ActuSpriteInventori();
         ActuSpriteInventoriUpgrade();

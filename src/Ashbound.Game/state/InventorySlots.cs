@@ -33,22 +33,15 @@ public static class InventorySlots
         }
     }
 
-    /// <summary>True when <paramref name="itemId"/> stands among the packed items, before the first empty slot.</summary>
+    /// <summary>
+    /// True when <paramref name="itemId"/> (an item, so at least 1) is in any slot. Every slot is
+    /// looked at, not only those before the first empty one: a stored record may hold an item
+    /// behind a hole.
+    /// </summary>
     public static bool Holds(int[] inventory, int itemId)
     {
         ArgumentNullException.ThrowIfNull(inventory);
-        foreach (var id in inventory)
-        {
-            if (id == 0)
-            {
-                return false;
-            }
-            if (id == itemId)
-            {
-                return true;
-            }
-        }
-        return false;
+        return itemId >= 1 && Array.IndexOf(inventory, itemId) >= 0;
     }
 
     /// <summary>
@@ -62,29 +55,24 @@ public static class InventorySlots
     }
 
     /// <summary>
-    /// Gives <paramref name="itemId"/> unless it is owned already: the walk from slot 0 stops at a
-    /// slot holding it (nothing added) or at the first empty slot (the item goes there). Nothing
-    /// is added while the inventory is full by the capacity rule. True when the item was added.
+    /// Gives <paramref name="itemId"/> unless it is held already, in any slot: the item goes into
+    /// the first empty slot. Nothing is added while the inventory is full by the capacity rule.
+    /// True when the item was added.
     /// </summary>
     public static bool GrantOnce(int[] inventory, int itemId, int lastUsableSlot)
     {
         ArgumentNullException.ThrowIfNull(inventory);
-        if (lastUsableSlot < 0 || lastUsableSlot >= inventory.Length || InventoryCapacity.IsFull(inventory, lastUsableSlot))
+        if (itemId < 1 || lastUsableSlot < 0 || lastUsableSlot >= inventory.Length
+            || InventoryCapacity.IsFull(inventory, lastUsableSlot) || Holds(inventory, itemId))
         {
             return false;
         }
-        for (var s = 0; s < inventory.Length; s++)
+        var empty = Array.IndexOf(inventory, 0);
+        if (empty < 0)
         {
-            if (inventory[s] == itemId)
-            {
-                return false;
-            }
-            if (inventory[s] == 0)
-            {
-                inventory[s] = itemId;
-                return true;
-            }
+            return false;
         }
-        return false;
+        inventory[empty] = itemId;
+        return true;
     }
 }

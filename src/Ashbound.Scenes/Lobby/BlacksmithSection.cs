@@ -30,12 +30,14 @@ public static class BlacksmithSection
     public static void Build(LobbyPanels panels)
     {
         var screen = panels.blacksmith;
-        var holder = Node("Blacksmith", screen, 0, 0, 0, 0);
+        // Beside the panel, not in it: the screen begins at every arrival in the lobby, opened or not.
+        var holder = Node("Blacksmith", panels.Canvas, 0, 0, 0, 0);
         holder.Add(new AudioSource { Clip = "sfx_blacksmith" });
         holder.Add(new AudioSource { Clip = "sfx_upgrade" });
         holder.Add(new AudioSource { Clip = "sfx_recycle" });
         var bs = new BlacksmithController
         {
+            m_blacksmith = screen,
             armor = InventorySection.Pictures("armor", ArmorPictures),
             weapon = InventorySection.Pictures("weapon", WeaponPictures),
             armorTextENG = InventorySection.Cards("armor_card_en", ArmorPictures),

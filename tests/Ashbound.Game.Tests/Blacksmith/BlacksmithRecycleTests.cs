@@ -8,6 +8,8 @@ namespace Ashbound.Game.Tests.Blacksmith;
 [Collection("GameState")]
 public class BlacksmithRecycleTests
 {
+    private const int RecycleSoundSource = 2;
+
     private static readonly string[] Labels = ["RecycleAshReward", "RecycleShardReward", "RecycleGreatShardReward", "RecycleChunkReward"];
 
     /// <summary>The highest and the lowest amounts of each tier: ash, shards, great shards, chunks.</summary>
@@ -103,6 +105,38 @@ public class BlacksmithRecycleTests
         d.Step(8);
         Assert.False(d.IsShown("RecycleAshReward") || d.IsShown("RecycleShardReward"));
         Assert.False(d.Screen().flag);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(-1, true)]
+    [InlineData(int.MaxValue, true)]
+    [InlineData(1, false)] // the weapon card's item was changed since it opened
+    public void A_press_for_no_kind_of_card_restarts_the_labels_second_and_a_stale_card_leaves_it(int tipe, bool restarts)
+    {
+        var d = Smithy.Open(() =>
+        {
+            DataBase.inventoryArmorSlots[0] = 2;
+            DataBase.inventoryWeaponSlots[0] = 2;
+        }, workshops: "Recycle");
+        var bs = d.Screen();
+        d.Press("RecycleWeaponGridButton").Press("RecycleWeaponSlot0");
+        d.Press("RecycleArmorGridButton").Press("RecycleArmorSlot0").Press("RecycleArmorCardButton");
+        DataBase.inventoryWeaponSlots[0] = 3;
+        d.Step(30);
+        var (ash, left) = (DataBase.ash, bs.time);
+        Assert.InRange(left, 0.3f, 0.5f);
+
+        bs.Reciclar(tipe);
+        Assert.Equal(restarts ? 1f : left, bs.time);
+        Assert.Equal(2, bs.sounds[RecycleSoundSource].PlayCount);
+        Assert.True(bs.flag);
+        Assert.Equal((ash, 0, 3), (DataBase.ash, DataBase.inventoryArmorSlots[0], DataBase.inventoryWeaponSlots[0]));
+
+        d.Step(45);
+        Assert.Equal(restarts, d.IsShown("RecycleAshReward"));
+        d.Step(10);
+        Assert.False(d.IsShown("RecycleAshReward") || bs.flag);
     }
 
     [Fact]

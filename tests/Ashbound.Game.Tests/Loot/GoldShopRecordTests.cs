@@ -50,4 +50,31 @@ public sealed class GoldShopRecordTests(GameServerFixture server) : IClassFixtur
         Assert.True(DataBase.boughtShop[BoughtShopSlot.weapon91]);
         Assert.Equal(91, DataBase.inventoryWeaponSlots[0]);
     }
+
+    [Fact]
+    public void Rings_stored_behind_an_empty_slot_are_held_neither_sold_nor_granted_again()
+    {
+        var id = server.NewPlayerId();
+        var wins = new bool[11];
+        wins[QuestFlagSlot.level4WinNightmare] = true;
+        var record = new SaveData.ETData
+        {
+            playerToken = id, languageFirstSelection = true, counterTutorialLobby = 7, initInventory = true,
+            questBOOL = wins, inventoryRingSlots = [1, 0, ItemIds.Ring.Dragon, 0, ItemIds.Ring.Covetous],
+        };
+        Assert.Equal(HttpStatusCode.NoContent, server.Post("api/gamedata/" + id, RecordJson.Write(record)));
+        Assert.Equal(HttpStatusCode.NoContent, server.Post("api/iap/" + id, RecordJson.Write(new SaveIAP.ETData { playerToken = id, gold = 80 })));
+
+        var d = Run(id);
+        // The dragon ring earned on the mountain is held already: the lobby adds no second one.
+        int[] held = [1, 0, ItemIds.Ring.Dragon, 0, ItemIds.Ring.Covetous, 0];
+        Assert.Equal(held, DataBase.inventoryRingSlots[..6]);
+
+        d.Open("TiendaPanel");
+        d.Press("ShopItemsTab").Press("Good6Button").Press("codiciosoRingInfoBuy").Step();
+        Assert.Equal(80, DataBase.d);
+        Assert.True(DataBase.boughtShop[BoughtShopSlot.ring9]);
+        Assert.True(d.IsShown("Good6Owned"));
+        Assert.Equal(held, DataBase.inventoryRingSlots[..6]);
+    }
 }

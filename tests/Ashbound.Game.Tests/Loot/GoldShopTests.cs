@@ -172,6 +172,36 @@ public class GoldShopTests
         Assert.Equal(price, DataBase.d);
     }
 
+    [Theory]
+    [InlineData(6, 9)]
+    [InlineData(36, 17)]
+    [InlineData(37, 18)]
+    public void A_ring_held_in_any_slot_behind_empty_ones_is_never_paid_for_or_given_twice(int mode, int ring)
+    {
+        var flag = GoldShopGoods.Goods[mode].Flag;
+        var d = Shop(() =>
+        {
+            for (var p = 1; p <= BoughtShopSlot.InventoryPages; p++)
+            {
+                DataBase.boughtShop[BoughtShopSlot.InventoryPage(p)] = true;
+            }
+        });
+        var shop = Controller(d);
+        for (var slot = 0; slot < InventoryCapacity.Slots; slot++)
+        {
+            Array.Clear(DataBase.inventoryRingSlots);
+            DataBase.inventoryRingSlots[0] = 1;
+            DataBase.inventoryRingSlots[slot] = ring;
+            DataBase.boughtShop[flag] = false;
+            DataBase.d = 1000;
+            shop.BuyItems(mode);
+            Assert.Equal(1000, DataBase.d);
+            Assert.Equal(1, DataBase.inventoryRingSlots.Count(r => r == ring));
+            // In the last slot it fills the inventory, so the notice comes first.
+            Assert.Equal(slot != 149, DataBase.boughtShop[flag]);
+        }
+    }
+
     [Fact]
     public void A_full_inventory_is_told_before_the_gold_and_an_owned_good_tells_nothing()
     {
