@@ -93,12 +93,13 @@ public sealed partial class PlayerFileTests
             world.Frame(1);
             Assert.Null(world.Find(HostNotices.PlayerFileNotice, includeHidden: true));
 
-            // The sign-in's own line shows the id's end only; the game's lines that carry an id
-            // (the player record's and the gold record's own) are the only ones holding it whole.
+            // The sign-in's own line shows the id's end only; the game's own lines that carry an id
+            // (the player record's and the gold record's) are the only ones holding it whole.
             Assert.Contains($"Signed in as {Environment.UserName} (id ...{id[^4..]}).", world.LogLines);
             Assert.Single(world.LogLines, l => l.Contains(copy!, StringComparison.Ordinal));
+            string[] gamesOwn = ["**************** BwPlayer *** - ", "PlayerToken ", settings.Game.ServerAddress + "api/iap/"];
             Assert.All(world.LogLines.Where(l => l.Contains(id, StringComparison.Ordinal)),
-                l => Assert.StartsWith("**************** BwPlayer *** - ", l, StringComparison.Ordinal));
+                l => Assert.Contains(gamesOwn, p => l == p + id));
         }
     }
 
@@ -169,7 +170,7 @@ public sealed partial class PlayerFileTests
 
 /// <summary>When the game can't start: the reason and its folder, in the window, and a failed exit.</summary>
 [Collection("World")]
-public sealed class CannotStartTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class CannotStartTests
 {
     [Fact]
     public void The_window_shows_the_reason_the_folder_and_both_languages_words()
@@ -186,44 +187,63 @@ public sealed class CannotStartTests(Xunit.Abstractions.ITestOutputHelper output
         Assert.NotNull(TextPictures.Compose("panel_player_file_set_aside_eng", 1));
         Assert.NotNull(TextPictures.Compose("panel_player_file_set_aside_esp", 0));
     }
+}
 
+/// <summary>The built program when it can't start: its window shows why, and it exits with 1.</summary>
+public sealed class CannotStartWindowTests(Xunit.Abstractions.ITestOutputHelper output)
+{
     private static readonly string[] Faults = ["database damaged", "database folder is a file", "player file unreadable"];
 
     [DisplayFact]
-    public void An_unusable_database_or_player_file_is_shown_in_the_window_and_the_game_exits_with_code_1()
+    public async Task An_unusable_database_or_player_file_is_shown_in_the_window_and_the_game_exits_with_code_1()
     {
-        foreach (var fault in Faults)
+        using var temp = new TempFolder();
+        // Side by side; enough frames that a slow machine's server start fails well before the last.
+        var runs = await Task.WhenAll(Faults.Select(fault => Task.Run(() => Run(temp[fault.Replace(' ', '-')], fault))));
+        foreach (var (fault, folder, shot, data, run) in runs)
         {
-            using var temp = new TempFolder();
-            var data = temp["data"];
-            Directory.CreateDirectory(data);
-            var folder = data;
-            switch (fault)
-            {
-                case "database damaged":
-                    folder = Path.Combine(data, "server");
-                    Directory.CreateDirectory(folder);
-                    File.WriteAllText(Path.Combine(folder, "ashbound.db"), "this is not a database, it only sits where one should");
-                    break;
-                case "database folder is a file":
-                    folder = Path.Combine(data, "server");
-                    File.WriteAllText(folder, "");
-                    break;
-                default:
-                    Directory.CreateDirectory(Path.Combine(data, LocalSignIn.FileName));
-                    break;
-            }
-            var shot = temp["shot.png"];
-
-            var run = DesktopProcess.Run(["--frames", "30", "--screenshot", shot, "--data-folder", data]);
             output.WriteLine($"{fault}: {run.ExitCode}\n{run.Output}\n{run.Errors}");
-
-            Assert.Equal(1, run.ExitCode);
+            Assert.Equal((fault, 1), (fault, run.ExitCode));
             var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.EndsWith("Folder: " + folder, line.TrimEnd(), StringComparison.Ordinal);
-            // The window was open and drawn until its last frame.
+            // The window was open and drawn until its last frame, with the notice's backdrop, not the game.
             Assert.True(File.Exists(shot), $"{fault}: no window picture");
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                var corner = Raylib_cs.Raylib.GetImageColor(image, 5, 5);
+                Assert.True(Math.Abs(corner.R - 20) <= 3 && Math.Abs(corner.G - 15) <= 3 && Math.Abs(corner.B - 18) <= 3, $"{fault}: corner {corner.R} {corner.G} {corner.B}");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
             Assert.False(File.Exists(Path.Combine(data, LocalSignIn.FileName, LocalSignIn.FileName)));
         }
+    }
+
+    private static (string Fault, string Folder, string Shot, string Data, DesktopProcess.Result Run) Run(string root, string fault)
+    {
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        var folder = data;
+        switch (fault)
+        {
+            case "database damaged":
+                folder = Path.Combine(data, "server");
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(Path.Combine(folder, "ashbound.db"), "this is not a database, it only sits where one should");
+                break;
+            case "database folder is a file":
+                folder = Path.Combine(data, "server");
+                File.WriteAllText(folder, "");
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(data, LocalSignIn.FileName));
+                break;
+        }
+        var shot = Path.Combine(root, "shot.png");
+        var run = DesktopProcess.Run(["--frames", "480", "--screenshot", shot, "--data-folder", data]);
+        return (fault, folder, shot, data, run);
     }
 }
