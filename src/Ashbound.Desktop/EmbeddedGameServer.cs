@@ -30,6 +30,15 @@ public static class EmbeddedGameServer
         {
             return (settings, Task.FromResult<RunningGameServer?>(null));
         }
+        try
+        {
+            // Made here for the user alone, before the server makes its own folder inside it.
+            Services.PrivateFiles.CreateFolder(settings.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The server's start says what is wrong with it.
+        }
         var url = "http://127.0.0.1:" + FreeLoopbackPort().ToString(CultureInfo.InvariantCulture);
         var starting = Task.Run(async () => (RunningGameServer?)await GameServer.StartAsync(settings.ServerDatabase, url).ConfigureAwait(false));
         return (settings with { Game = settings.Game with { ServerAddress = new Uri(url + "/").AbsoluteUri } }, starting);

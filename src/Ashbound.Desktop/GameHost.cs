@@ -1,4 +1,5 @@
 using Ashbound.Desktop.Art;
+using Ashbound.Desktop.Services;
 using Ashbound.Runtime;
 using Ashbound.Scenes;
 using Ashbound.Server;
@@ -69,21 +70,60 @@ internal static class GameHost
         using var input = new Input(Console.WriteLine);
         try
         {
-            using var game = setUp.GetAwaiter().GetResult();
-            var world = game.World;
-            world.MakeCurrent();
-            using var fonts = Fonts.Load(world.WriteLog, font, glyphs);
+            using var fonts = Fonts.Load(Console.WriteLine, font, glyphs);
             using var atlas = PictureAtlas.Finish(pictures);
             var renderer = new Renderer(fonts, atlas);
-            world.OpenScene(settings.Scene);
-            // The sound device is opened once the first frame is up: nothing waits for sound,
-            // and the sounds asked for meanwhile wait in the world's queue.
-            using var sound = new DeferredSound(() => new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev)));
-            return Loop(game, settings, renderer, sound, input);
+            HostedGame game;
+            try
+            {
+                game = setUp.GetAwaiter().GetResult();
+            }
+            catch (DataFolderException e)
+            {
+                return ShowFault(StartFault.Of(e), settings, renderer, 0);
+            }
+            using (game)
+            {
+                var world = game.World;
+                world.MakeCurrent();
+                world.OpenScene(settings.Scene);
+                game.ShowNotices();
+                // The sound device is opened once the first frame is up: nothing waits for sound,
+                // and the sounds asked for meanwhile wait in the world's queue.
+                using var sound = new DeferredSound(() => new SoundPlayer(world.WriteLog, TraceLevel(settings.Dev)));
+                return Loop(game, settings, renderer, sound, input);
+            }
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// The game can't start: says why on standard error and in the window until the player closes
+    /// it (or the frame limit is reached), then ends with <see cref="Program.ExitFailed"/>.
+    /// </summary>
+    private static int ShowFault(StartFault fault, HostSettings settings, Renderer renderer, int frames)
+    {
+        Console.Error.WriteLine(fault.Line);
+        var world = HostNotices.FaultWorld(fault);
+        while (true)
+        {
+            world.Frame(0);
+            frames++;
+            var last = Raylib.WindowShouldClose() || (settings.Frames > 0 && frames >= settings.Frames);
+            if (last && settings.Screenshot.Length > 0)
+            {
+                Screenshot.SaveCanvas(settings.Screenshot, canvas => renderer.Draw(world, canvas));
+            }
+            Raylib.BeginDrawing();
+            renderer.Draw(world, CanvasView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Raylib.EndDrawing();
+            if (last)
+            {
+                return Program.ExitFailed;
+            }
         }
     }
 
@@ -124,9 +164,8 @@ internal static class GameHost
             var ready = game.Ready;
             if (ready.IsFaulted)
             {
-                var reason = ready.Exception?.GetBaseException().Message;
-                Console.Error.WriteLine($"The game server could not start ({settings.ServerDatabase}): {reason}");
-                return Program.ExitFailed;
+                var reason = ready.Exception?.GetBaseException().Message ?? "";
+                return ShowFault(new StartFault($"The game server could not start: {reason}", Path.GetDirectoryName(settings.ServerDatabase)!), settings, renderer, frames);
             }
             // Real time feeds fixed steps; a long stall runs at most a few, then lets time go.
             accumulator = ready.IsCompleted ? accumulator + Math.Min(Raylib.GetFrameTime(), 0.25f) : 0;

@@ -19,20 +19,24 @@ public sealed class HostedGame : IDisposable
 
     private readonly HttpService _http;
     private readonly ServerReachability _reachability;
+    private readonly LocalSignIn _signIn;
     private double? _closeAskedAt;
 
+    /// <exception cref="DataFolderException">The player file is there and can't be read: the game can't start.</exception>
     public HostedGame(HostSettings settings, Task<Ashbound.Server.RunningGameServer?>? serverStart = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         GameState.ResetAll();
         World = new World(GameScenes.Catalog()) { LogSink = Console.WriteLine };
+        // First: when it can't start, nothing else has been made.
+        _signIn = new LocalSignIn(World, settings.DataFolder);
         _http = new HttpService(World);
         _reachability = new ServerReachability(new Uri(settings.Game.ServerAddress));
         Shell = new ApplicationShell(World);
         World.Services.Set(settings.Game with { DevelopmentMode = settings.Game.DevelopmentMode || settings.Dev });
         World.Services.Set<IHttpService>(_http);
         World.Services.Set<INetworkReachability>(_reachability);
-        World.Services.Set<IGameSignIn>(new LocalSignIn(World, settings.DataFolder));
+        World.Services.Set<IGameSignIn>(_signIn);
         World.Services.Set<IPersistentData>(new PersistentDataFolder(settings.DataFolder));
         World.Services.Set<IApplicationShell>(Shell);
         if (serverStart is null)
@@ -69,6 +73,15 @@ public sealed class HostedGame : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Puts up what the host has to tell the player before the game goes on; call once the first scene is open.</summary>
+    public void ShowNotices()
+    {
+        if (_signIn.StartedAnew && _signIn.SetAsideCopy is { } copy)
+        {
+            HostNotices.ShowPlayerFileSetAside(World, copy);
+        }
+    }
 
     public ApplicationShell Shell { get; }
 

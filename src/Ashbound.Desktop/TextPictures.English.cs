@@ -73,6 +73,9 @@ internal static class EnglishTexts
         ["panel_defeat_arena"] = "Defeated in the arena|Your best round counts for the ranking.",
         ["panel_no_internet"] = "No connection|The game needs the internet to keep your progress.",
         ["panel_no_internet_gold"] = "No connection|Your gold will be saved once you are back online.",
+        ["panel_cannot_start"] = "The game can't start|Its saved data in the folder below can't be used, so nothing was changed. Check the folder, then start the game again. Close this window to quit.",
+        ["panel_player_file_set_aside"] = "A new player starts|Your player file could not be read, so the game started a new player. The unreadable file is kept in the data folder as the one named below.",
+        ["panel_unreadable_record"] = "Saved game unreadable|The server sent your saved game, but it could not be read. Trying again; nothing is overwritten.",
 
         // Places, as the panels name them.
         ["place_castle"] = "The castle",

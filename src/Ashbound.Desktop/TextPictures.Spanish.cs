@@ -64,6 +64,9 @@ internal static class SpanishTexts
         ["panel_defeat_arena"] = "Derrota en el coliseo|Tu mejor ronda cuenta para la clasificación.",
         ["panel_no_internet"] = "Sin conexión|El juego necesita internet para guardar tu progreso.",
         ["panel_no_internet_gold"] = "Sin conexión|Tu oro se guardará cuando vuelvas a estar en línea.",
+        ["panel_cannot_start"] = "El juego no puede iniciarse|Sus datos guardados en la carpeta de abajo no se pueden usar, así que no se cambió nada. Revisa la carpeta y vuelve a iniciar el juego. Cierra esta ventana para salir.",
+        ["panel_player_file_set_aside"] = "Empieza un jugador nuevo|No se pudo leer tu archivo de jugador, así que el juego empezó un jugador nuevo. El archivo ilegible se guarda en la carpeta de datos con el nombre de abajo.",
+        ["panel_unreadable_record"] = "Partida ilegible|El servidor envió tu partida guardada, pero no se pudo leer. Se vuelve a intentar; no se sobrescribe nada.",
 
         ["place_castle"] = "El castillo",
         ["place_castle50"] = "El castillo",

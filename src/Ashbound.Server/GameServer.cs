@@ -79,8 +79,8 @@ public static class GameServer
     /// <summary>
     /// Starts a server inside this process on <paramref name="url"/> (port 0 picks a free one)
     /// with its records in <paramref name="databasePath"/> (its folder is made when missing).
-    /// Outside configuration is not read. Throws <see cref="GameStorageException"/> when the
-    /// database can't be used.
+    /// Outside configuration is not read; a folder it makes and the database's files are readable
+    /// by the user alone. Throws <see cref="GameStorageException"/> when the database can't be used.
     /// </summary>
     public static Task<RunningGameServer> StartAsync(string databasePath, string url = "http://127.0.0.1:0",
         CancellationToken cancellationToken = default) => StartAsync(databasePath, url, null, cancellationToken);
@@ -108,7 +108,8 @@ public static class GameServer
         // Ctrl+C and SIGTERM belong to the host program, not to its embedded server.
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.UseUrls(url);
-        var app = Build(builder, databasePath, createFolder: true);
+        // Inside the player's program the records are the player's own business.
+        var app = Build(builder, databasePath, createFolder: true, privateFiles: true);
         try
         {
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
@@ -133,10 +134,10 @@ public static class GameServer
         return new Uri(first.TrimEnd('/') + "/");
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder, string databasePath, bool createFolder)
+    private static WebApplication Build(WebApplicationBuilder builder, string databasePath, bool createFolder, bool privateFiles = false)
     {
         // Made by the container, so stopping the app disposes it and lets the database go.
-        builder.Services.AddSingleton(_ => new RecordStore(databasePath, createFolder));
+        builder.Services.AddSingleton(_ => new RecordStore(databasePath, createFolder, privateFiles));
         var app = builder.Build();
         try
         {

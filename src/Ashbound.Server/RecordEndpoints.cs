@@ -56,7 +56,7 @@ internal static class RecordEndpoints
         }
         catch (SqliteException e)
         {
-            log.LogError("Database error on {Method} {Path}: {Message}", context.Request.Method, context.Request.Path, e.Message);
+            log.LogError("Database error on {Method} {Path}: {Message}", context.Request.Method, LoggedPath(context.Request.Path), e.Message);
             if (!context.Response.HasStarted)
             {
                 context.Response.Clear();
@@ -66,12 +66,26 @@ internal static class RecordEndpoints
         catch (Exception e) when (e is BadHttpRequestException or IOException
             || (e is OperationCanceledException && context.RequestAborted.IsCancellationRequested))
         {
-            log.LogInformation("Upload to {Path} aborted: {Message}", context.Request.Path, e.Message);
+            log.LogInformation("Upload to {Path} aborted: {Message}", LoggedPath(context.Request.Path), e.Message);
             if (!context.Response.HasStarted)
             {
                 context.Response.StatusCode = e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
             }
         }
+    }
+
+    /// <summary>A request's path with its player id cut down to the id's end (<see cref="LoggedIds.Tail"/>).</summary>
+    internal static string LoggedPath(PathString path)
+    {
+        // "", "api", "gamedata" or "iap", then the id, or "ranking", the id and the round.
+        var parts = (path.Value ?? "").Split('/');
+        if (parts.Length < 4 || !parts[1].Equals("api", StringComparison.OrdinalIgnoreCase))
+        {
+            return path.Value ?? "";
+        }
+        var at = parts.Length >= 5 && parts[3].Equals("ranking", StringComparison.OrdinalIgnoreCase) ? 4 : 3;
+        parts[at] = LoggedIds.Tail(Uri.UnescapeDataString(parts[at]));
+        return string.Join('/', parts);
     }
 
     /// <summary>Letters, digits, '.', '_' and '-', 1 to 64 of them, and not only dots.</summary>

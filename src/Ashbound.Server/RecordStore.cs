@@ -86,21 +86,25 @@ public sealed class RecordStore : IDisposable
 
     /// <param name="databasePath">The database file; made when missing.</param>
     /// <param name="createFolder">Whether a missing folder for the file may be made.</param>
-    public RecordStore(string databasePath, bool createFolder = true)
-        : this(databasePath, createFolder, DefaultCheckpointEveryBytes, DefaultRestartLogPages)
+    /// <param name="privateFiles">
+    /// The folder made and the database's files are the user's alone (where files have modes),
+    /// for a server inside the player's own program; otherwise they follow the process' umask.
+    /// </param>
+    public RecordStore(string databasePath, bool createFolder = true, bool privateFiles = false)
+        : this(databasePath, createFolder, DefaultCheckpointEveryBytes, DefaultRestartLogPages, privateFiles)
     {
     }
 
     /// <param name="checkpointEveryBytes">Bytes of records committed between two checkpoints.</param>
     /// <param name="restartLogPages">The log's length in pages past which the writer finishes a checkpoint itself.</param>
-    internal RecordStore(string databasePath, bool createFolder, long checkpointEveryBytes, long restartLogPages)
+    internal RecordStore(string databasePath, bool createFolder, long checkpointEveryBytes, long restartLogPages, bool privateFiles = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(databasePath);
         _checkpointEveryBytes = checkpointEveryBytes;
         _restartLogPages = restartLogPages;
         var full = Path.GetFullPath(databasePath);
         DatabasePath = full;
-        PrepareFolder(full, createFolder);
+        PrepareFolder(full, createFolder, privateFiles);
 
         var builder = new SqliteConnectionStringBuilder
         {
@@ -114,6 +118,12 @@ public sealed class RecordStore : IDisposable
         {
             _writeConnection = new SqliteConnection(builder.ToString());
             _writeConnection.Open();
+            if (privateFiles)
+            {
+                // Still empty when just made. SQLite gives the log and shared-memory files it makes
+                // later the database file's own mode.
+                OwnerOnly(full);
+            }
             Execute(_writeConnection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
             // Saves land on pages all over the file; a larger cache spares most re-reads of them.
             Execute(_writeConnection, $"PRAGMA cache_size=-{WriterCacheKiB};");
@@ -243,7 +253,7 @@ public sealed class RecordStore : IDisposable
         _writeConnection.Dispose();
     }
 
-    private static void PrepareFolder(string full, bool createFolder)
+    private static void PrepareFolder(string full, bool createFolder, bool privateFiles)
     {
         var folder = Path.GetDirectoryName(full);
         if (string.IsNullOrEmpty(folder) || Directory.Exists(folder))
@@ -256,11 +266,35 @@ public sealed class RecordStore : IDisposable
         }
         try
         {
-            Directory.CreateDirectory(folder);
+            if (privateFiles && !OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            else
+            {
+                Directory.CreateDirectory(folder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw Unusable(full, $"its folder {folder} could not be made: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The database, log and shared-memory files, where they exist, readable and writable by the user alone.</summary>
+    private static void OwnerOnly(string full)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        const UnixFileMode owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        foreach (var path in new[] { full, full + "-wal", full + "-shm" })
+        {
+            if (File.Exists(path) && (File.GetUnixFileMode(path) & ~owner) != 0)
+            {
+                File.SetUnixFileMode(path, File.GetUnixFileMode(path) & owner);
+            }
         }
     }
 

@@ -9,7 +9,7 @@ namespace Ashbound.Desktop.Tests;
 public sealed class CloseRequestTests
 {
     // Frames paced like the window's, so web requests and the quit's wait run in real time.
-    private static void Frames(HostedGame game, Func<bool> until, double seconds)
+    internal static void Frames(HostedGame game, Func<bool> until, double seconds)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!until())

@@ -77,16 +77,20 @@ public sealed class ServiceTests
             Assert.Equal(keptId, signIn.UserId);
         }
         Assert.Equal(name ?? new LocalSignIn(world, temp["other"]).UserName, signIn.UserName);
-        var setAside = Path.Combine(temp["d"], LocalSignIn.SetAsideFileName);
+        var setAside = Directory.GetFiles(temp["d"], LocalSignIn.SetAsidePrefix + "*");
         if (replaced)
         {
-            Assert.Equal(content, File.ReadAllText(setAside));
+            Assert.Equal(content, File.ReadAllText(Assert.Single(setAside)));
+            Assert.Equal(setAside[0], signIn.SetAsideCopy);
         }
         else
         {
             Assert.Equal(content, File.ReadAllText(file));
-            Assert.False(File.Exists(setAside));
+            Assert.Empty(setAside);
+            Assert.Null(signIn.SetAsideCopy);
         }
+        // Only a file whose id is lost starts a new player.
+        Assert.Equal(keptId is null, signIn.StartedAnew);
         // Next time the same player comes back.
         var again = new LocalSignIn(world, temp["d"]);
         Assert.Equal((signIn.UserId, signIn.UserName), (again.UserId, again.UserName));
@@ -106,7 +110,8 @@ public sealed class ServiceTests
         var data = new PersistentDataFolder(folder);
 
         Assert.Matches(NewId, signIn.UserId);
-        Assert.Contains(log, l => l.StartsWith("player.json could not be saved", StringComparison.Ordinal) && l.Contains(signIn.UserId, StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("player.json could not be saved", StringComparison.Ordinal) && l.Contains(signIn.UserId[^4..], StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(signIn.UserId, StringComparison.Ordinal));
         Assert.Null(data.Read(LocalSignIn.FileName));
     }
 

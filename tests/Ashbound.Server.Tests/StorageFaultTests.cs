@@ -122,7 +122,8 @@ public sealed class StorageFaultTests
         var line = Assert.Single(logs.Lines, l => l.Level >= LogLevel.Warning);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Null(line.Exception);
-        Assert.StartsWith($"Database error on {method} /{path}: ", line.Message, StringComparison.Ordinal);
+        // The path's player id shows only its end, and "P1" has no end short enough to show.
+        Assert.StartsWith($"Database error on {method} /{path.Replace("P1", "...", StringComparison.Ordinal)}: ", line.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line.Message);
 
         // The other table still works, reading and writing.
@@ -136,12 +137,13 @@ public sealed class StorageFaultTests
     [InlineData(true)]
     public async Task An_upload_the_client_gives_up_on_is_one_information_line(bool reset)
     {
+        const string Id = "P0123456789ABCDEF";
         var logs = new LogCapture();
         await using var s = await LoopbackServer.StartAsync(logs);
         using (var socket = new TcpClient())
         {
             await socket.ConnectAsync(IPAddress.Loopback, s.Server.Address.Port);
-            var head = "POST /api/gamedata/P1 HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/json\r\nContent-Length: 5000\r\n\r\n{\"playerToken\":\"P1\",";
+            var head = $"POST /api/gamedata/{Id} HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/json\r\nContent-Length: 5000\r\n\r\n{{\"playerToken\":\"{Id}\",";
             await socket.GetStream().WriteAsync(Encoding.ASCII.GetBytes(head));
             await socket.GetStream().FlushAsync();
             await Task.Delay(200);
@@ -152,7 +154,8 @@ public sealed class StorageFaultTests
         }
 
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!logs.Lines.Any(l => l.Message.StartsWith("Upload to /api/gamedata/P1 aborted", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+        // The id is the key to the player's records: the line shows only its last four characters.
+        while (!logs.Lines.Any(l => l.Message.StartsWith("Upload to /api/gamedata/...CDEF aborted", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
         {
             await Task.Delay(20);
         }
@@ -160,7 +163,8 @@ public sealed class StorageFaultTests
         Assert.Equal(LogLevel.Information, line.Level);
         Assert.Null(line.Exception);
         Assert.DoesNotContain(logs.Lines, l => l.Level >= LogLevel.Warning);
-        Assert.Equal(HttpStatusCode.NotFound, (await s.Get("api/gamedata/P1")).StatusCode);
+        Assert.DoesNotContain(logs.Lines, l => l.Message.Contains(Id, StringComparison.Ordinal));
+        Assert.Equal(HttpStatusCode.NotFound, (await s.Get("api/gamedata/" + Id)).StatusCode);
     }
 
     [Fact]

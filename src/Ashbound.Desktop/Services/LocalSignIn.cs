@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Ashbound.Game.Platform;
 using Ashbound.Game.State;
@@ -14,8 +15,11 @@ public sealed class LocalSignIn : IGameSignIn
 {
     public const string FileName = "player.json";
 
-    /// <summary>Where a player file that can't be used whole is moved before a new one is written.</summary>
-    public const string SetAsideFileName = FileName + ".bad";
+    /// <summary>
+    /// A player file that can't be used whole is moved aside before a new one is written, to this
+    /// name followed by the time (<c>20270104-153000</c>), so every such copy is kept.
+    /// </summary>
+    public const string SetAsidePrefix = FileName + ".bad-";
 
     /// <summary>The name of a player whose file has an id but no name.</summary>
     public const string FallbackName = "Player";
@@ -24,11 +28,12 @@ public sealed class LocalSignIn : IGameSignIn
     private readonly World _world;
     private bool _debugLog;
 
+    /// <exception cref="DataFolderException">The player file is there but could not be read: no new id is made over it.</exception>
     public LocalSignIn(World world, string dataFolder)
     {
         _world = world;
         var path = Path.Combine(dataFolder, FileName);
-        var file = Read(path);
+        var file = Read(path, dataFolder);
         var id = file.PlayerId;
         var name = file.DisplayName;
         if (!IsUsableId(id))
@@ -36,6 +41,7 @@ public sealed class LocalSignIn : IGameSignIn
             // No id the server takes: a new player. A name the file still holds is kept.
             id = "P" + Guid.NewGuid().ToString("N")[..16].ToUpperInvariant();
             name ??= DefaultName();
+            StartedAnew = file.Exists;
         }
         UserId = id!;
         UserName = string.IsNullOrWhiteSpace(name) ? FallbackName : name;
@@ -46,7 +52,17 @@ public sealed class LocalSignIn : IGameSignIn
         {
             Save(path, file.Exists, new PlayerFile(UserId, UserName));
         }
+        else
+        {
+            TryRestrict(path);
+        }
     }
+
+    /// <summary>Where the unusable player file was kept this run, or null when there was none.</summary>
+    public string? SetAsideCopy { get; private set; }
+
+    /// <summary>A player file was there but held no usable id, so this run plays as a new player.</summary>
+    public bool StartedAnew { get; }
 
     public string UserId { get; }
 
@@ -65,7 +81,7 @@ public sealed class LocalSignIn : IGameSignIn
         {
             if (_debugLog)
             {
-                _world.WriteLog($"Signed in as {UserName} ({UserId}).");
+                _world.WriteLog($"Signed in as {UserName} (id {LoggedIds.Tail(UserId)}).");
             }
             completed(true);
         });
@@ -83,21 +99,21 @@ public sealed class LocalSignIn : IGameSignIn
     /// <summary>What a player file holds. <c>Whole</c>: it was read to its end as one JSON object.</summary>
     private sealed record FileContent(bool Exists, bool Whole, string? PlayerId, string? DisplayName);
 
-    private FileContent Read(string path)
+    private static FileContent Read(string path, string folder)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-            {
-                return new FileContent(false, false, null, null);
-            }
             bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new FileContent(false, false, null, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _world.WriteLog($"{FileName} could not be read ({e.Message}).");
-            return new FileContent(true, false, null, null);
+            // Its bytes may be fine and hold the player's id: a new id would hide that player for good.
+            throw new DataFolderException($"{FileName} could not be read: {e.Message}", folder, e);
         }
 
         // Token by token, so that a file cut short still gives the id it got as far as.
@@ -153,18 +169,53 @@ public sealed class LocalSignIn : IGameSignIn
     {
         try
         {
+            var folder = Path.GetDirectoryName(path)!;
             if (replacing)
             {
-                File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, SetAsideFileName), overwrite: true);
+                SetAsideCopy = SetAside(path);
+                _world.WriteLog(StartedAnew
+                    ? $"{FileName} holds no usable player id; it is kept as {Path.GetFileName(SetAsideCopy)} and a new player (id {LoggedIds.Tail(player.PlayerId)}) starts."
+                    : $"{FileName} was damaged; it is kept as {Path.GetFileName(SetAsideCopy)} and written again for the same player.");
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFiles.CreateFolder(folder);
             var temp = path + ".tmp";
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(player, Json));
+            PrivateFiles.Write(temp, JsonSerializer.SerializeToUtf8Bytes(player, Json));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _world.WriteLog($"{FileName} could not be saved ({e.Message}); this run keeps player {player.PlayerId} in memory only.");
+            _world.WriteLog($"{FileName} could not be saved ({e.Message}); this run keeps player {LoggedIds.Tail(player.PlayerId)} in memory only.");
+        }
+    }
+
+    /// <summary>Moves the file to a name of its own: the time, and a number when that name is taken.</summary>
+    private static string SetAside(string path)
+    {
+        var stamp = SetAsidePrefix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var folder = Path.GetDirectoryName(path)!;
+        for (var n = 1; n <= 1000; n++)
+        {
+            var copy = Path.Combine(folder, n == 1 ? stamp : stamp + "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (File.Exists(copy) || Directory.Exists(copy))
+            {
+                continue;
+            }
+            File.Move(path, copy, overwrite: false);
+            TryRestrict(copy);
+            return copy;
+        }
+        throw new IOException($"No free name for a copy of {FileName}.");
+    }
+
+    private static void TryRestrict(string path)
+    {
+        try
+        {
+            PrivateFiles.Restrict(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Someone else's file in our folder: it stays as it is.
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class PersistentDataFolder : IPersistentData
         Folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         try
         {
-            Directory.CreateDirectory(Folder);
+            PrivateFiles.CreateFolder(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -44,6 +44,9 @@ public sealed partial class SaveData : Behaviour
     public GameObject? noInternet;
     public GameObject? reconnectBtn;
 
+    /// <summary>The start screen's panel saying the server's copy of the saved game can't be read.</summary>
+    public GameObject? unreadableRecord;
+
     /// <summary>The start screen's load has an outcome: the record was applied, or the server has none.</summary>
     public bool loadSettled;
 
@@ -107,6 +110,7 @@ public sealed partial class SaveData : Behaviour
             if (scene == SceneNames.Inicio && !waitingForServer)
             {
                 SetShown(noInternet, false);
+                SetShown(unreadableRecord, false);
             }
             else if (scene == SceneNames.Lobby && noInternet is { ActiveSelf: true })
             {
@@ -120,6 +124,7 @@ public sealed partial class SaveData : Behaviour
         else
         {
             SetShown(noInternet, true);
+            SetShown(unreadableRecord, false);
         }
 
         if (online && scene == SceneNames.Inicio && !BwPlayer.Authenticated)
@@ -280,16 +285,29 @@ public sealed partial class SaveData : Behaviour
 
         // No answer, an error, or a reply that is no record: nothing is known about the stored
         // record, so nothing may replace it. Wait on the start screen and ask again.
-        lastAPIError = request.Error ?? "The reply is not a player record.";
         waitingForServer = true;
-        SetShown(noInternet, true);
         timerInternet = RetrySeconds;
         callAPIJustOnce = false;
+        if (request.Error is null)
+        {
+            // The server answered, so the connection is not what is wrong: say what is.
+            if (!SetShown(unreadableRecord, true))
+            {
+                Log.Line("The saved game on the server could not be read; asking again every " + RetrySeconds.ToString(CultureInfo.InvariantCulture) + " s.");
+            }
+            lastAPIError = "The reply is not a player record.";
+            SetShown(noInternet, false);
+            yield break;
+        }
+        lastAPIError = request.Error;
+        SetShown(unreadableRecord, false);
+        SetShown(noInternet, true);
     }
 
     private void Settle(string token)
     {
         waitingForServer = false;
+        SetShown(unreadableRecord, false);
         loadSettled = true;
         settledPlayerId = token;
     }
@@ -338,5 +356,11 @@ public sealed partial class SaveData : Behaviour
         SceneChange.To(SceneNames.Lobby);
     }
 
-    private static void SetShown(GameObject? o, bool shown) => o?.SetActive(shown);
+    /// <summary>Shows or hides <paramref name="o"/>; whether it was shown before.</summary>
+    private static bool SetShown(GameObject? o, bool shown)
+    {
+        var was = o is { ActiveSelf: true };
+        o?.SetActive(shown);
+        return was;
+    }
 }

@@ -26,9 +26,15 @@ public static class StartScene
         var percent = Text("LoadingText", canvas, 95, 820, 350, 30, "", 22);
         var noInternet = Panel("NoInternetPanel", canvas, 70, 480, 400, 130, new Rgba(0.3f, 0.1f, 0.1f), shown: false);
         Picture("NoInternetPicture", noInternet, 20, 15, 360, 100, "panel_no_internet");
+        // The server answered, but with a saved game that can't be read. The language is in that
+        // record, so the notice says it in both; it stays clear of the play button.
+        var unreadable = Panel("UnreadableRecordPanel", canvas, 30, 395, 480, 235, new Rgba(0.3f, 0.1f, 0.1f), shown: false);
+        Picture("UnreadableRecordEnglish", unreadable, 10, 8, 460, 106, "panel_unreadable_record_eng");
+        Picture("UnreadableRecordSpanish", unreadable, 10, 121, 460, 106, "panel_unreadable_record_esp");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
         save.loadingBar = bar;
         save.loadingText = percent;
         save.noInternet = noInternet;
+        save.unreadableRecord = unreadable;
     }
 }

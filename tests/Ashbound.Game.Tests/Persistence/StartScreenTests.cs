@@ -208,13 +208,14 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
     }
 
     [Theory]
-    [InlineData("down")]
-    [InlineData("500")]
-    [InlineData("garbage")]
-    [InlineData("not an object")]
-    [InlineData("an object without the player's id")]
-    [InlineData("another player's record")]
-    public void A_server_that_cannot_say_keeps_the_player_waiting_and_loses_nothing(string failure)
+    [InlineData("down", "NoInternetPanel")]
+    [InlineData("500", "NoInternetPanel")]
+    [InlineData("garbage", "UnreadableRecordPanel")]
+    [InlineData("not an object", "UnreadableRecordPanel")]
+    [InlineData("an object without the player's id", "UnreadableRecordPanel")]
+    [InlineData("another player's record", "UnreadableRecordPanel")]
+    [InlineData("the stored record with a byte flipped", "UnreadableRecordPanel")]
+    public void A_server_that_cannot_say_keeps_the_player_waiting_and_loses_nothing(string failure, string panel)
     {
         var id = StoredPlayer(ash: 777);
         var stored = server.Read("api/gamedata/" + id);
@@ -237,8 +238,14 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
             case "an object without the player's id":
                 http.Answer = _ => (200, "{\"status\":\"ok\"}");
                 break;
-            default:
+            case "another player's record":
                 http.Answer = _ => (200, RecordJson.Write(new SaveData.ETData { playerToken = "someone-else", ash = 5 }));
+                break;
+            default:
+                // What the server serves of a record damaged on its disk.
+                var at = stored!.IndexOf(':', StringComparison.Ordinal);
+                var damaged = stored[..at] + ";" + stored[(at + 1)..];
+                http.Answer = _ => (200, damaged);
                 break;
         }
         // Even a fallback file must not stand in for a record the server may still hold.
@@ -250,7 +257,9 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
         d.Step(5);
 
         Assert.Equal(SceneNames.Inicio, d.ActiveScene);
-        Assert.True(d.IsShown("NoInternetPanel"));
+        // A server that answered is not a lost connection: the panel says which it is.
+        Assert.True(d.IsShown(panel));
+        Assert.False(d.IsShown(panel == "NoInternetPanel" ? "UnreadableRecordPanel" : "NoInternetPanel"));
         d.Press("PlayButton");
         Assert.Equal(SceneNames.Inicio, d.ActiveScene);
         Assert.Equal(0, DataBase.ash);
@@ -259,6 +268,8 @@ public sealed class StartScreenTests(GameServerFixture server) : IClassFixture<G
         d.StepSeconds(SaveData.RetrySeconds + 0.2);
         Assert.Equal(2, http.Gets("api/gamedata/").Count());
         Assert.Equal(SceneNames.Inicio, d.ActiveScene);
+        Assert.True(d.IsShown(panel));
+        Assert.Equal(panel == "UnreadableRecordPanel" ? 1 : 0, d.LogLines.Count(l => l.StartsWith("The saved game on the server could not be read", StringComparison.Ordinal)));
 
         // Nothing was sent, and the stored record is as it was.
         Assert.Empty(http.Posts(""));
