@@ -1,6 +1,6 @@
 // The music: one loop per place, composed here from a few ZzFX instruments and patterns.
 // A song is a key, a tempo and either a chord per bar and parts, or named sections (each its own
-// chords and parts) played in the order of its `form`: a fight's loop has a theme, a quieter
+// chords, parts and gain) played in the order of its `form`: a fight's loop has a theme, a quieter
 // section and a fuller one, so it lasts 45 to 60 s before it comes round again. Notes that ring
 // past the loop's end are folded back onto its start, so the loop joins without a seam.
 import { zzfx, mixInto, seconds } from './synth.mjs';
@@ -86,7 +86,7 @@ export function renderSong(song) {
   for (const section of sections) {
     const bars = section.chords.length;
     for (const part of section.parts) {
-      const gain = part.gain ?? 0.3;
+      const gain = (part.gain ?? 0.3) * (section.gain ?? 1);
       for (let bar = 0; bar < bars; bar++) {
         const chord = section.chords[bar];
         const start = (first + bar) * 16;
@@ -193,7 +193,7 @@ const castle = {
       { kind: 'drum', inst: 'snare', gain: 0.22, pattern: '....x..x....x.xx', fill: '....x..x..xxXxXX' },
     ] },
     // Empty halls: half time, the organ held, a flute over a slow arpeggio.
-    halls: { chords: [5, 5, 3, 3, 0, 0, 4, 4], parts: [
+    halls: { gain: 0.7, chords: [5, 5, 3, 3, 0, 0, 4, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -1, gain: 0.45, pattern: 'R-------R---5---' },
       { kind: 'chord', inst: 'organ', octave: 0, gain: 0.08 },
       { kind: 'tones', inst: 'pluck', octave: 0, gain: 0.14, pattern: 'R...1...2...1...' },
@@ -203,7 +203,7 @@ const castle = {
       { kind: 'drum', inst: 'hat', gain: 0.06, pattern: '....x.......x...' },
     ] },
     // The charge: driving bass, the brass an octave up, every beat struck.
-    charge: { chords: [3, 4, 0, 5, 3, 4, 5, 4], parts: [
+    charge: { gain: 1.25, chords: [3, 4, 0, 5, 3, 4, 5, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -1, gain: 0.45, pattern: 'RRR.RRR.RRR.5.O.' },
       { kind: 'chord', inst: 'organ', octave: 0, gain: 0.05 },
       { kind: 'melody', inst: 'brass', octave: 1, gain: 0.16, line:
@@ -229,14 +229,14 @@ const forest = {
       { kind: 'drum', inst: 'hat', gain: 0.08, pattern: 'x.xxx.xxx.xxx.xx' },
     ] },
     // A glade: the drums stop, a pad and a bell.
-    glade: { chords: [6, 2, 3, 3], parts: [
+    glade: { gain: 0.7, chords: [6, 2, 3, 3], parts: [
       { kind: 'tones', inst: 'bass', octave: -2, gain: 0.45, pattern: 'R-------R-------' },
       { kind: 'chord', inst: 'pad', octave: 0, gain: 0.09 },
       { kind: 'melody', inst: 'bell', octave: 1, gain: 0.11, unit: 4, line: '6 - 8 . 9 - 7 . 7 - 5 - 3 - - -' },
       { kind: 'drum', inst: 'hat', gain: 0.05, pattern: 'x...x...x...x...' },
     ] },
     // The chase: a running arpeggio and a kick under the toms.
-    chase: { chords: [0, 6, 3, 0, 6, 4], parts: [
+    chase: { gain: 1.25, chords: [0, 6, 3, 0, 6, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -2, gain: 0.5, pattern: 'R...R.5.R...O.5.' },
       { kind: 'tones', inst: 'pluck', octave: -1, gain: 0.14, pattern: 'R2O2R2O2R2O2R2O2' },
       { kind: 'melody', inst: 'flute', octave: 1, gain: 0.2, line:
@@ -261,7 +261,7 @@ const swamp = {
       { kind: 'drum', inst: 'kick', gain: 0.35, pattern: 'x.........x.....' },
     ] },
     // The deep water: the pulse stops under a held bass, a flute sings the slow tune.
-    deep: { chords: [3, 3, 1, 1, 5, 5, 6, 0], parts: [
+    deep: { gain: 0.75, chords: [3, 3, 1, 1, 5, 5, 6, 0], parts: [
       { kind: 'tones', inst: 'bass', octave: -2, gain: 0.5, pattern: 'R---------------' },
       { kind: 'chord', inst: 'pad', octave: -1, gain: 0.1 },
       { kind: 'melody', inst: 'flute', octave: 0, gain: 0.18, unit: 4, line:
@@ -286,7 +286,7 @@ const mountain = {
       { kind: 'drum', inst: 'snare', gain: 0.16, pattern: '....x.......x...', fill: '....x.......xxXX' },
     ] },
     // Wind on the summit: a pad and a flute, the drums far off.
-    summit: { chords: [5, 5, 2, 2, 3, 3, 4, 4], parts: [
+    summit: { gain: 0.7, chords: [5, 5, 2, 2, 3, 3, 4, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -1, gain: 0.45, pattern: 'R-------5-------' },
       { kind: 'chord', inst: 'pad', octave: 0, gain: 0.09 },
       { kind: 'melody', inst: 'flute', octave: 1, gain: 0.2, unit: 4, line:
@@ -295,7 +295,7 @@ const mountain = {
       { kind: 'drum', inst: 'hat', gain: 0.05, pattern: '..x...x...x...x.' },
     ] },
     // The climb: the brass high, snare and toms together.
-    climb: { chords: [0, 5, 6, 4, 0, 5, 3, 4], parts: [
+    climb: { gain: 1.25, chords: [0, 5, 6, 4, 0, 5, 3, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -1, gain: 0.5, pattern: 'RRR.RRR.RRR.5.O.' },
       { kind: 'tones', inst: 'pluck', octave: 1, gain: 0.12, pattern: 'R2O2R2O2R2O21212' },
       { kind: 'melody', inst: 'brass', octave: 1, gain: 0.16, line:
@@ -325,7 +325,7 @@ const catacombs = {
       { kind: 'drum', inst: 'tom', gain: 0.3, pattern: 'x...............', fill: 'x.......x...x...' },
     ] },
     // A procession: a slow pulse and a plucked figure, the tune low in the brass.
-    procession: { chords: [3, 3, 0, 0, 4, 4], parts: [
+    procession: { gain: 1.2, chords: [3, 3, 0, 0, 4, 4], parts: [
       { kind: 'chord', inst: 'organ', octave: -1, gain: 0.06 },
       { kind: 'tones', inst: 'pluck', octave: 0, gain: 0.12, pattern: 'R..1..2.R..1..2.' },
       { kind: 'tones', inst: 'bass', octave: -2, gain: 0.4, pattern: 'R.......R.......' },
@@ -351,7 +351,7 @@ const coliseum = {
       { kind: 'drum', inst: 'hat', gain: 0.1, pattern: 'x.x.x.x.x.x.x.x.' },
     ] },
     // The crowd waits: half time, toms and a bell.
-    waiting: { chords: [5, 5, 3, 3, 6, 6, 4, 4], parts: [
+    waiting: { gain: 0.7, chords: [5, 5, 3, 3, 6, 6, 4, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -1, gain: 0.45, pattern: 'R-------R-------' },
       { kind: 'chord', inst: 'organ', octave: 0, gain: 0.07 },
       { kind: 'melody', inst: 'bell', octave: 1, gain: 0.12, unit: 4, line:
@@ -360,7 +360,7 @@ const coliseum = {
       { kind: 'drum', inst: 'hat', gain: 0.06, pattern: '..x...x...x...x.' },
     ] },
     // The final round: everything at once, the brass at its highest.
-    final: { chords: [0, 3, 6, 5, 0, 3, 4, 4], parts: [
+    final: { gain: 1.25, chords: [0, 3, 6, 5, 0, 3, 4, 4], parts: [
       { kind: 'tones', inst: 'bass', octave: -1, gain: 0.5, pattern: 'R.RR.RR.R.RR5.O.' },
       { kind: 'tones', inst: 'pluck', octave: 1, gain: 0.1, pattern: 'R2O2R2O2R2O2R2O2' },
       { kind: 'melody', inst: 'brass', octave: 1, gain: 0.16, line:
