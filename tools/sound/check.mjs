@@ -18,6 +18,7 @@ export const Rules = {
   alike: 0.8, // largest likeness of two effects a player must tell apart
   alikeAny: 0.9, // largest likeness of any two effects of different families
   fightLoop: [45, 60], // seconds
+  fightSections: 2, // the fewest different sections of a fight loop
   music: -27, // LUFS, integrated
   musicWindow: 0.5, // LU either side
   seamClick: 1, // the seam's clicks against the loudest 1 % of the loop's own 10 ms
@@ -87,6 +88,10 @@ export async function check(dir = Sounds) {
   for (const r of music) {
     if (isFightLoop(r.name) && (r.seconds < Rules.fightLoop[0] || r.seconds > Rules.fightLoop[1])) {
       fail('fight loop length', `${r.name} ${r.seconds.toFixed(1)} s`);
+    }
+    // A long loop of one section over and over wears as fast as a short one.
+    if (isFightLoop(r.name) && new Set(Songs[r.name].form ?? []).size < Rules.fightSections) {
+      fail('fight loop sections', `${r.name} has ${new Set(Songs[r.name].form ?? []).size}`);
     }
     if (Math.abs(r.loudness - Rules.music) > Rules.musicWindow) fail('music loudness', `${r.name} ${r.loudness.toFixed(2)} LUFS`);
     if (r.peak > Rules.truePeak) fail('true peak', `${r.name} ${r.peak.toFixed(2)} dBTP`);

@@ -93,7 +93,8 @@ export const Effects = {
 
   // A critical: the tap's crack, then a bell-bright ring and a low blow that carry it.
   sfx_critical: { tier: 'big', layers: [
-    ...slash(1.3, 2600),
+    // Its crack longer and less sharp than a tap's, so it carries loudness rather than a peak.
+    ...slash(1.3, 2600).map((l, i) => i === 0 ? { ...l, sustain: 0.03, gain: 0.45 } : l),
     { at: 0.02, shape: 'square', freq: 1320, attack: 0, sustain: 0.05, release: 0.45, pitchJump: 660, pitchJumpTime: 0.05, shapeCurve: 0.3, tremolo: 0.2, repeatTime: 0.04, gain: 0.3 },
     { at: 0.02, shape: 'sine', freq: 1980, attack: 0, sustain: 0.05, release: 0.4, gain: 0.25 },
     { shape: 'sine', freq: 75, attack: 0, sustain: 0.08, release: 0.35, slide: -2, gain: 1 },
@@ -305,7 +306,7 @@ export const Effects = {
   sfx_menu_click: { tier: 'tick', layers: [
     { shape: 'square', freq: 1200, attack: 0, sustain: 0, release: 0.03, shapeCurve: 0.5, filter: -4000, gain: 0.6 },
     { shape: 'sine', freq: 600, attack: 0, sustain: 0, release: 0.04, slide: -5, gain: 0.5 },
-    { shape: 'sine', freq: 900, attack: 0, sustain: 0.02, release: 0.08, gain: 0.3 },
+    { shape: 'sine', freq: 900, attack: 0, sustain: 0.03, release: 0.1, gain: 0.45 },
   ] },
   sfx_purchase: { tier: 'hit', layers: coins(3, 0.07, 988) },
   sfx_gold_purchase: { tier: 'hit', layers: [...coins(6, 0.06, 1047), ...chime(523, [0, 4, 7, 12], 0.06, 'triangle')] },

@@ -16,9 +16,9 @@ export async function decodeOgg(bytes) {
 
 export const dB = v => 20 * Math.log10(Math.max(v, 1e-12));
 
-// 4x oversampling through a windowed sinc, 12 zero crossings each side: the true peak of
-// BS.1770's annex, near enough to read 0.1 dB.
-const Over = 4;
+// Oversampling through a windowed sinc, 12 zero crossings each side. BS.1770's annex asks 4x of
+// a 48 kHz file; a 22050 Hz one needs 8x to read peaks between samples within a few hundredths of a dB.
+const Over = 8;
 const Crossings = 12;
 const Taps = (() => {
   const taps = [];
@@ -31,23 +31,27 @@ const Taps = (() => {
   return taps;
 })();
 
-/** The loudest value between and at the samples (linear), the sound taken as silent outside. */
-export function truePeak(s) {
-  let best = 0;
-  for (let i = 0; i < s.length; i++) best = Math.max(best, Math.abs(s[i]));
+/** The loudest value at each sample and between it and the next (linear), the sound taken as
+ *  silent outside; what comes before the first sample counts to it. */
+export function truePeaks(s) {
+  const out = Float32Array.from(s, Math.abs);
   for (let i = -1; i < s.length; i++) {
     for (let k = 1; k < Over; k++) {
       let v = 0;
-      // The point i + k/4: taps at distance (i + k/4 - n) in samples.
+      // The point i + k/Over: taps at distance (i + k/Over - n) in samples.
       for (let n = i - Crossings + 1; n <= i + Crossings; n++) {
         if (n < 0 || n >= s.length) continue;
         v += s[n] * Taps[(i - n) * Over + k + Crossings * Over];
       }
-      best = Math.max(best, Math.abs(v));
+      const at = Math.max(i, 0);
+      if (at < out.length) out[at] = Math.max(out[at], Math.abs(v));
     }
   }
-  return best;
+  return out;
 }
+
+/** The loudest value between and at the samples (linear). */
+export const truePeak = s => truePeaks(s).reduce((m, v) => Math.max(m, v), 0);
 
 /** Samples at full scale or beyond, which a 16-bit decoder clips. */
 export const clipped = s => s.reduce((n, v) => n + (Math.abs(v) >= 32767 / 32768 ? 1 : 0), 0);
@@ -186,11 +190,6 @@ export function likeness(ea, eb) {
   return correlation(x, y);
 }
 
-/** The same over the envelopes averaged over time: alike in colour, whatever their rhythm. */
-export function colourLikeness(ea, eb) {
-  const mean = e => Bands.map((_, b) => e.reduce((a, f) => a + f[b], 0) / e.length);
-  return correlation(mean(ea), mean(eb));
-}
 
 /** How a loop's seam compares with the rest of it. `click`: the energy of its second difference
  *  (a steep high pass, what a click is made of) in the 10 ms round the seam against the loudest

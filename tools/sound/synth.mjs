@@ -110,10 +110,11 @@ export function centre(s) {
 }
 
 /** A look-ahead peak limiter: the gain falls smoothly before a peak above `ceiling` and comes
- *  back over `releaseSeconds`, so the loud part is held down without clipping its shape. */
-export function limit(s, ceiling, releaseSeconds = 0.05) {
+ *  back over `releaseSeconds`, so the loud part is held down without clipping its shape.
+ *  `levels` are the peaks to hold at each sample (the true peaks between samples, say). */
+export function limit(s, ceiling, releaseSeconds = 0.05, levels = s) {
   const L = seconds(0.0015);
-  const need = Float64Array.from(s, v => Math.min(1, ceiling / Math.max(Math.abs(v), 1e-12)));
+  const need = Float64Array.from(levels, v => Math.min(1, ceiling / Math.max(Math.abs(v), 1e-12)));
   const low = new Float64Array(s.length);
   for (let i = 0; i < s.length; i++) {
     let m = 1;
