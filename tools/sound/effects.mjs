@@ -122,7 +122,6 @@ export const Effects = {
   ] },
 
   // Lightning: a bright stuttering crack, then thunder rolling low and long.
-  // Lightning: a bright stuttering crack, then thunder rolling low and long.
   sfx_lightning: { tier: 'big', layers: [
     { shape: 'noise', freq: 3000, attack: 0, sustain: 0.12, release: 0.05, bitCrush: 0.6, tremolo: 0.8, repeatTime: 0.025, filter: 2500, gain: 0.5 },
     { shape: 'saw', freq: 2400, attack: 0, sustain: 0.04, release: 0.06, slide: -60, gain: 0.2 },
@@ -247,7 +246,6 @@ export const Effects = {
     ...chime(587, [0, 4, 7, 11, 14], 0.07),
     { shape: 'triangle', freq: 293, attack: 0.1, sustain: 0.2, release: 0.3, gain: 0.3 },
   ] },
-  // The ally's blow: a swish, then a dull wooden knock with no ring, so it never passes for the player's own.
   // The ally's blow: a hollow wooden knock, pitched and without noise or ring, so it never
   // passes for one of the player's own taps.
   sfx_ally_hit: { tier: 'hit', layers: [
