@@ -87,6 +87,52 @@ export function soften(s, knee = 0.7) {
   return s;
 }
 
+/** A second-order high pass (Butterworth): takes out the DC and the rumble below `hz`. */
+export function highPass(s, hz = 25) {
+  const K = Math.tan(Math.PI * hz / SampleRate), Q = Math.SQRT1_2;
+  const a0 = 1 + K / Q + K * K;
+  const b0 = 1 / a0, a1 = 2 * (K * K - 1) / a0, a2 = (1 - K / Q + K * K) / a0;
+  let x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+  for (let i = 0; i < s.length; i++) {
+    const x = s[i];
+    const y = b0 * (x - 2 * x1 + x2) - a1 * y1 - a2 * y2;
+    x2 = x1; x1 = x; y2 = y1; y1 = y;
+    s[i] = y;
+  }
+  return s;
+}
+
+/** Takes the mean out, so what is left of an offset after the high pass is gone too. */
+export function centre(s) {
+  const mean = s.reduce((a, v) => a + v, 0) / Math.max(1, s.length);
+  for (let i = 0; i < s.length; i++) s[i] -= mean;
+  return s;
+}
+
+/** A look-ahead peak limiter: the gain falls smoothly before a peak above `ceiling` and comes
+ *  back over `releaseSeconds`, so the loud part is held down without clipping its shape.
+ *  `levels` are the peaks to hold at each sample (the true peaks between samples, say). */
+export function limit(s, ceiling, releaseSeconds = 0.05, levels = s) {
+  const L = seconds(0.0015);
+  const need = Float64Array.from(levels, v => Math.min(1, ceiling / Math.max(Math.abs(v), 1e-12)));
+  const low = new Float64Array(s.length);
+  for (let i = 0; i < s.length; i++) {
+    let m = 1;
+    for (let k = Math.max(0, i - L); k <= Math.min(s.length - 1, i + L); k++) m = Math.min(m, need[k]);
+    low[i] = m;
+  }
+  // Each gain averages minima that all saw this sample's need, so it is never above it.
+  const rise = 1 - Math.exp(-1 / (releaseSeconds * SampleRate));
+  let g = 1;
+  for (let i = 0; i < s.length; i++) {
+    let avg = 0, n = 0;
+    for (let k = Math.max(0, i - L); k <= Math.min(s.length - 1, i + L); k++, n++) avg += low[k];
+    g = Math.min(avg / n, g + (1 - g) * rise);
+    s[i] *= g;
+  }
+  return s;
+}
+
 /** A short fade at both ends of an effect: it starts and stops at silence, without a click. */
 export function fadeEnds(s, fadeSeconds = 0.004) {
   const n = Math.min(seconds(fadeSeconds), s.length >> 1);
