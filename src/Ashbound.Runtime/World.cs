@@ -19,6 +19,7 @@ public sealed class World
     private readonly Routines _routines = new();
     private readonly Removals _removals = new();
     private readonly PointerInput _pointer;
+    private readonly DrawOrder _drawOrder = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
     // Components waiting for their creation callback (their object not shown yet, or just
@@ -499,13 +500,14 @@ public sealed class World
     }
 
     /// <summary>
-    /// Shown objects from back to front: parents before children, siblings in order. The list is
-    /// the world's own and is refilled by the next call.
+    /// Shown objects from back to front, as they are drawn and hit. The list is the world's own
+    /// and is refilled by the next call.
     /// </summary>
-    public IReadOnlyList<GameObject> DrawOrder() => _pointer.DrawOrder();
-
-    /// <summary>Fills <paramref name="into"/> with the shown objects from back to front.</summary>
-    public void CollectDrawOrder(List<GameObject> into) => _pointer.CollectDrawOrder(into);
+    public DrawOrder DrawOrder()
+    {
+        _drawOrder.Fill(_objects);
+        return _drawOrder;
+    }
 
     // ---- the loop ------------------------------------------------------------
 
