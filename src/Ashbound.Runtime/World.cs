@@ -33,9 +33,7 @@ public sealed class World
     private bool _prunePending;
     private int _wakeDepth;
 
-    // Removed copies of reusable templates, ready to be handed out again.
-    private readonly Dictionary<Template, Stack<BuiltCopy>> _pools = new();
-    private readonly HashSet<Template> _notReusable = new();
+    private readonly CopyPool _copies = new();
     private readonly List<string> _log = new();
     private const double StepSeconds = Time.FixedStep;
     private long _nextOrder;
@@ -118,7 +116,7 @@ public sealed class World
 
     // Gives a component its creation order; it joins the step lists when the next step begins,
     // so a list being walked never moves under its walker (a newcomer can't step before it starts).
-    private void Enlist(Component c)
+    internal void Enlist(Component c)
     {
         c.Order = _nextOrder++;
         _arrivals.Add(c);
@@ -224,21 +222,7 @@ public sealed class World
         _batchDepth++;
         try
         {
-            if (template.Reusable && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
-            {
-                made = Reuse(pool.Pop(), position, parent);
-            }
-            else
-            {
-                var objectsBefore = _objects.Count;
-                var removalsBefore = _removals.Waiting;
-                made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
-                template.Build(made);
-                if (template.Reusable && !_notReusable.Contains(template))
-                {
-                    made.Copy = Record(template, made, position, objectsBefore, removalsBefore);
-                }
-            }
+            made = _copies.Reuse(template, position, parent, this) ?? Build(template, position, parent);
         }
         finally
         {
@@ -248,74 +232,14 @@ public sealed class World
         return made;
     }
 
-    // The copy as built, or null (and the template is not reused again) when its build did
-    // more than make its own objects, or made a component that can't be put back.
-    private BuiltCopy? Record(Template template, GameObject made, Vector2 position, int objectsBefore, int removalsBefore)
+    // A fresh copy, recorded for reuse when its template is marked so.
+    private GameObject Build(Template template, Vector2 position, GameObject? parent)
     {
-        var count = _objects.Count - objectsBefore;
-        var objects = new GameObject[count];
-        var components = new List<Component>();
-        var fits = _removals.Waiting == removalsBefore && count > 0 && _objects[objectsBefore] == made;
-        for (var i = 0; i < count && fits; i++)
-        {
-            var o = objects[i] = _objects[objectsBefore + i];
-            // A copy holding another reusable template's copy would hand that one out twice.
-            fits = i == 0 || (IsWithin(o, made) && o.Copy is null);
-            foreach (var c in o.Components)
-            {
-                fits &= BuiltValues.CanReset(c.GetType());
-                components.Add(c);
-            }
-        }
-        if (!fits)
-        {
-            _notReusable.Add(template);
-            return null;
-        }
-        components.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var c in components)
-        {
-            // A label the build wrote through its buffer keeps that text in its snapshot.
-            _ = (c as Label)?.Text;
-        }
-        return new BuiltCopy
-        {
-            Template = template,
-            Objects = objects,
-            Children = [.. objects.Select(o => o.Children.ToArray())],
-            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf, o.KeepAcrossScenes))],
-            Offset = made.LocalPosition - position,
-            Components = [.. components],
-            Built = [.. components.Select(BuiltValues.Snapshot)],
-        };
-    }
-
-    private static bool IsWithin(GameObject o, GameObject root)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            if (p == root)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private GameObject Reuse(BuiltCopy copy, Vector2 position, GameObject? parent)
-    {
-        copy.Restore();
-        var made = copy.Objects[0];
-        made.LocalPosition = position + copy.Offset;
-        foreach (var o in copy.Objects)
-        {
-            _objects.Add(o);
-        }
-        made.SetParent(parent);
-        foreach (var c in copy.Components)
-        {
-            Enlist(c);
-        }
+        var objectsBefore = _objects.Count;
+        var removalsBefore = _removals.Waiting;
+        var made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
+        template.Build(made);
+        made.Copy = _copies.Record(template, made, position, _objects, objectsBefore, _removals.Waiting != removalsBefore);
         return made;
     }
 
@@ -388,7 +312,7 @@ public sealed class World
             if (o.IsDestroyed && o.Copy is { } copy && copy.Intact())
             {
                 o.LeaveParent();
-                PoolOf(copy.Template).Push(copy);
+                _copies.Return(copy);
             }
         }
         _objects.RemoveAll(static o => o.IsDestroyed);
@@ -414,16 +338,6 @@ public sealed class World
         _fixedSteps.Prune();
         _lateSteps.Prune();
         _prunePending = false;
-    }
-
-    private Stack<BuiltCopy> PoolOf(Template template)
-    {
-        if (!_pools.TryGetValue(template, out var pool))
-        {
-            pool = new Stack<BuiltCopy>();
-            _pools.Add(template, pool);
-        }
-        return pool;
     }
 
     // ---- routines ------------------------------------------------------------
@@ -465,8 +379,7 @@ public sealed class World
         }
         Sweep();
         // Scenes make templates of their own, so a pool outliving its scene would never be used again.
-        _pools.Clear();
-        _notReusable.Clear();
+        _copies.Clear();
         _routines.KeepOnlyKept();
         _removals.KeepOnlyKept();
         _pointer.ForgetPress();
