@@ -14,8 +14,7 @@ public sealed class World
 
     private readonly SceneCatalog _catalog;
     private readonly List<GameObject> _objects = new();
-    private readonly StepList _fixedSteps = new(late: false);
-    private readonly StepList _lateSteps = new(late: true);
+    private readonly StepLists _steps = new();
     private readonly Routines _routines = new();
     private readonly Removals _removals = new();
     private readonly PointerInput _pointer;
@@ -26,7 +25,6 @@ public sealed class World
     // arrived) and for their start callback, in arrival order.
     private readonly List<Component> _awaitingCreate = new();
     private readonly List<Component> _awaitingStart = new();
-    private readonly List<Component> _arrivals = new();
     private readonly List<Component> _startNext = new();
     private bool _mayWake;
     private bool _walking;
@@ -114,31 +112,13 @@ public sealed class World
         }
     }
 
-    // Gives a component its creation order; it joins the step lists when the next step begins,
-    // so a list being walked never moves under its walker (a newcomer can't step before it starts).
+    // Gives a component its creation order; it joins the step lists when the next step begins.
     internal void Enlist(Component c)
     {
         c.Order = _nextOrder++;
-        _arrivals.Add(c);
+        _steps.Arrive(c);
         _awaitingCreate.Add(c);
         _mayWake = true;
-    }
-
-    private void JoinStepLists()
-    {
-        foreach (var c in _arrivals)
-        {
-            var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
-            if (takesFixed)
-            {
-                _fixedSteps.Insert(c);
-            }
-            if (takesLate)
-            {
-                _lateSteps.Insert(c);
-            }
-        }
-        _arrivals.Clear();
     }
 
     internal void OnReparented(GameObject o)
@@ -325,7 +305,7 @@ public sealed class World
         {
             PruneStepLists();
         }
-        _arrivals.RemoveAll(static c => c.gameObject.IsDestroyed);
+        _steps.ForgetRemovedArrivals();
         _awaitingStart.RemoveAll(static c => c.gameObject.IsDestroyed);
         if (_wakeDepth == 0)
         {
@@ -335,8 +315,7 @@ public sealed class World
 
     private void PruneStepLists()
     {
-        _fixedSteps.Prune();
-        _lateSteps.Prune();
+        _steps.Prune();
         _prunePending = false;
     }
 
@@ -455,20 +434,22 @@ public sealed class World
         StepCount++;
         WakeCreated();
         StartArrivals();
-        JoinStepLists();
+        _steps.JoinArrivals();
         _pointer.Consume();
         _walking = true;
-        for (var i = 0; i < _fixedSteps.Count; i++)
+        var fixedSteps = _steps.Fixed;
+        for (var i = 0; i < fixedSteps.Count; i++)
         {
-            var c = _fixedSteps[i];
+            var c = fixedSteps[i];
             if (Runs(c))
             {
                 c.InvokeFixedStep();
             }
         }
-        for (var i = 0; i < _lateSteps.Count; i++)
+        var lateSteps = _steps.Late;
+        for (var i = 0; i < lateSteps.Count; i++)
         {
-            var c = _lateSteps[i];
+            var c = lateSteps[i];
             if (Runs(c))
             {
                 c.InvokeLateStep();
