@@ -18,7 +18,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
     private const float LineHeight = 1.15f;
     private const float SpriteNameSize = 12f;
     private static readonly Color Letterbox = new(0, 0, 0, 255);
-    private const float LargePictureArea = 540f * 960f / 4f;
+    private const float LargePictureArea = CanvasView.Width * CanvasView.Height / 4f;
 
     private readonly TextLayout _layout = new(fonts);
     private LabelLines? _oneLines;
