@@ -18,13 +18,14 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
     private const float LineHeight = 1.15f;
     private const float SpriteNameSize = 12f;
     private static readonly Color Letterbox = new(0, 0, 0, 255);
-    private const float LargePictureArea = 540f * 960f / 4f;
+    private const float LargePictureArea = CanvasView.Width * CanvasView.Height / 4f;
 
     private readonly TextLayout _layout = new(fonts);
     private LabelLines? _oneLines;
 
     private LabelLines OneLines => _oneLines ??= new LabelLines(_layout, fonts);
     private readonly Poses _poses = new();
+    private readonly List<Vector2> _offsets = new();
     private readonly Dictionary<string, Rgba> _placeholderColours = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, int Width), string> _placeholderNames = new();
     private readonly Image _icon = new();
@@ -39,28 +40,28 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
         _poses.BeginFrame(Raylib.GetTime());
         var area = view.ScreenArea;
         Raylib.BeginScissorMode(area.X, area.Y, area.W, area.H);
-        // Roots in creation order, those kept across scenes last (on top); no list is made.
-        var objects = world.Objects;
-        for (var pass = 0; pass < 2; pass++)
+        var order = world.DrawOrder();
+        for (var i = 0; i < order.Count; i++)
         {
-            for (var i = 0; i < objects.Count; i++)
+            // Each object moves with its ancestors' poses; pre-order, so the last object one
+            // level up is the parent.
+            var depth = order.DepthOf(i);
+            var offset = DrawObject(order[i], depth == 0 ? Vector2.Zero : _offsets[depth - 1], view);
+            if (depth == _offsets.Count)
             {
-                var o = objects[i];
-                if (o.Parent is null && o.KeepAcrossScenes == (pass == 1))
-                {
-                    DrawTree(o, Vector2.Zero, view);
-                }
+                _offsets.Add(offset);
+            }
+            else
+            {
+                _offsets[depth] = offset;
             }
         }
         Raylib.EndScissorMode();
     }
 
-    private void DrawTree(GameObject o, Vector2 offset, CanvasView view)
+    // Draws one object moved by its ancestors' poses; the offset its children move by.
+    private Vector2 DrawObject(GameObject o, Vector2 offset, CanvasView view)
     {
-        if (!o.ActiveSelf || o.IsDestroyed)
-        {
-            return;
-        }
         var pose = Pose.None;
         if (o.Get<Animator>() is { Enabled: true } animator)
         {
@@ -82,11 +83,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
                 DrawLabel(label, r, view);
             }
         }
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DrawTree(children[i], offset, view);
-        }
+        return offset;
     }
 
     private void DrawImage(Image image, (float X, float Y, float W, float H) r, Pose pose, CanvasView view)

@@ -1,9 +1,125 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Ashbound.Runtime;
+
+/// <summary>
+/// Removed copies of reusable templates, ready to be handed out again, and the templates whose
+/// build turned out not to be reusable. Both end with their scene, whose templates they are.
+/// </summary>
+internal sealed class CopyPool
+{
+    private readonly Dictionary<Template, Stack<BuiltCopy>> _pools = new();
+    private readonly HashSet<Template> _notReusable = new();
+
+    /// <summary>
+    /// A removed copy of the template put back as built, placed as asked and given new creation
+    /// orders; null when none waits.
+    /// </summary>
+    public GameObject? Reuse(Template template, Vector2 position, GameObject? parent, World world)
+    {
+        if (!template.Reusable || !_pools.TryGetValue(template, out var pool) || pool.Count == 0)
+        {
+            return null;
+        }
+        var copy = pool.Pop();
+        copy.Restore();
+        var made = copy.Objects[0];
+        made.LocalPosition = position + copy.Offset;
+        foreach (var o in copy.Objects)
+        {
+            world.Register(o);
+        }
+        made.SetParent(parent);
+        foreach (var c in copy.Components)
+        {
+            world.Enlist(c);
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// A fresh copy of a reusable template as built (its objects are the world's from
+    /// <paramref name="objectsBefore"/> on), or null, and the template is not reused again, when
+    /// its build did more than make its own objects or made a component that can't be put back.
+    /// </summary>
+    public BuiltCopy? Record(Template template, GameObject made, Vector2 position, IReadOnlyList<GameObject> worldObjects,
+        int objectsBefore, bool buildQueuedRemoval)
+    {
+        if (!template.Reusable || _notReusable.Contains(template))
+        {
+            return null;
+        }
+        var count = worldObjects.Count - objectsBefore;
+        var objects = new GameObject[count];
+        var components = new List<Component>();
+        var fits = !buildQueuedRemoval && count > 0 && worldObjects[objectsBefore] == made;
+        for (var i = 0; i < count && fits; i++)
+        {
+            var o = objects[i] = worldObjects[objectsBefore + i];
+            // A copy holding another reusable template's copy would hand that one out twice.
+            fits = i == 0 || (IsWithin(o, made) && o.Copy is null);
+            foreach (var c in o.Components)
+            {
+                fits &= BuiltValues.CanReset(c.GetType());
+                components.Add(c);
+            }
+        }
+        if (!fits)
+        {
+            _notReusable.Add(template);
+            return null;
+        }
+        components.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var c in components)
+        {
+            // A label the build wrote through its buffer keeps that text in its snapshot.
+            (c as Label)?.HoldTextAsString();
+        }
+        return new BuiltCopy
+        {
+            Template = template,
+            Objects = objects,
+            Children = [.. objects.Select(o => o.Children.ToArray())],
+            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf, o.KeepAcrossScenes))],
+            Offset = made.LocalPosition - position,
+            Components = [.. components],
+            Built = [.. components.Select(BuiltValues.Snapshot)],
+        };
+    }
+
+    /// <summary>Takes back a removed copy that still has what it was built with.</summary>
+    public void Return(BuiltCopy copy)
+    {
+        if (!_pools.TryGetValue(copy.Template, out var pool))
+        {
+            pool = new Stack<BuiltCopy>();
+            _pools.Add(copy.Template, pool);
+        }
+        pool.Push(copy);
+    }
+
+    public void Clear()
+    {
+        _pools.Clear();
+        _notReusable.Clear();
+    }
+
+    private static bool IsWithin(GameObject o, GameObject root)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
 
 /// <summary>
 /// A removed copy of a reusable template, kept as it was built: its objects in creation order,

@@ -4,6 +4,46 @@ using System.Reflection;
 namespace Ashbound.Runtime;
 
 /// <summary>
+/// The fixed and late step lists, and the components that join them when the next step begins,
+/// so a list being walked never moves under its walker (a newcomer can't step before it starts).
+/// </summary>
+internal sealed class StepLists
+{
+    private readonly List<Component> _arrivals = new();
+
+    public StepList Fixed { get; } = new(late: false);
+    public StepList Late { get; } = new(late: true);
+
+    public void Arrive(Component c) => _arrivals.Add(c);
+
+    /// <summary>Puts the arrivals into the lists whose step their type overrides.</summary>
+    public void JoinArrivals()
+    {
+        foreach (var c in _arrivals)
+        {
+            var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
+            if (takesFixed)
+            {
+                Fixed.Insert(c);
+            }
+            if (takesLate)
+            {
+                Late.Insert(c);
+            }
+        }
+        _arrivals.Clear();
+    }
+
+    public void ForgetRemovedArrivals() => _arrivals.RemoveAll(static c => c.gameObject.IsDestroyed);
+
+    public void Prune()
+    {
+        Fixed.Prune();
+        Late.Prune();
+    }
+}
+
+/// <summary>
 /// The components that take a fixed step (or a late step), kept sorted by step order with
 /// creation order breaking ties. Arrivals are inserted where they belong, removals pruned in
 /// the world's one removal sweep, so nothing is re-sorted or allocated per step.

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ashbound.Runtime;
 
 /// <summary>A colour with channels from 0 to 1.</summary>
@@ -47,13 +49,24 @@ public sealed class Label : Component
 
     public string Text
     {
-        get => _text ??= new string(_chars, 0, _length);
+        get
+        {
+            HoldTextAsString();
+            return _text;
+        }
         set
         {
             _text = value ?? "";
             _length = 0;
         }
     }
+
+    /// <summary>
+    /// Makes the string of a text written through <see cref="SetChars"/>, so that a copy of the
+    /// label holds its own text rather than the buffer it shares.
+    /// </summary>
+    [MemberNotNull(nameof(_text))]
+    internal void HoldTextAsString() => _text ??= new string(_chars, 0, _length);
 
     /// <summary>What the label shows, without making a string.</summary>
     public ReadOnlySpan<char> Chars => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);

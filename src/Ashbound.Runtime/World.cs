@@ -14,27 +14,24 @@ public sealed class World
 
     private readonly SceneCatalog _catalog;
     private readonly List<GameObject> _objects = new();
-    private readonly StepList _fixedSteps = new(late: false);
-    private readonly StepList _lateSteps = new(late: true);
+    private readonly StepLists _steps = new();
     private readonly Routines _routines = new();
     private readonly Removals _removals = new();
     private readonly PointerInput _pointer;
+    private readonly DrawOrder _drawOrder = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
     // Components waiting for their creation callback (their object not shown yet, or just
     // arrived) and for their start callback, in arrival order.
     private readonly List<Component> _awaitingCreate = new();
     private readonly List<Component> _awaitingStart = new();
-    private readonly List<Component> _arrivals = new();
     private readonly List<Component> _startNext = new();
     private bool _mayWake;
     private bool _walking;
     private bool _prunePending;
     private int _wakeDepth;
 
-    // Removed copies of reusable templates, ready to be handed out again.
-    private readonly Dictionary<Template, Stack<BuiltCopy>> _pools = new();
-    private readonly HashSet<Template> _notReusable = new();
+    private readonly CopyPool _copies = new();
     private readonly List<string> _log = new();
     private const double StepSeconds = Time.FixedStep;
     private long _nextOrder;
@@ -115,31 +112,13 @@ public sealed class World
         }
     }
 
-    // Gives a component its creation order; it joins the step lists when the next step begins,
-    // so a list being walked never moves under its walker (a newcomer can't step before it starts).
-    private void Enlist(Component c)
+    // Gives a component its creation order; it joins the step lists when the next step begins.
+    internal void Enlist(Component c)
     {
         c.Order = _nextOrder++;
-        _arrivals.Add(c);
+        _steps.Arrive(c);
         _awaitingCreate.Add(c);
         _mayWake = true;
-    }
-
-    private void JoinStepLists()
-    {
-        foreach (var c in _arrivals)
-        {
-            var (takesFixed, takesLate) = StepKinds.Of(c.GetType());
-            if (takesFixed)
-            {
-                _fixedSteps.Insert(c);
-            }
-            if (takesLate)
-            {
-                _lateSteps.Insert(c);
-            }
-        }
-        _arrivals.Clear();
     }
 
     internal void OnReparented(GameObject o)
@@ -223,21 +202,7 @@ public sealed class World
         _batchDepth++;
         try
         {
-            if (template.Reusable && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
-            {
-                made = Reuse(pool.Pop(), position, parent);
-            }
-            else
-            {
-                var objectsBefore = _objects.Count;
-                var removalsBefore = _removals.Waiting;
-                made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
-                template.Build(made);
-                if (template.Reusable && !_notReusable.Contains(template))
-                {
-                    made.Copy = Record(template, made, position, objectsBefore, removalsBefore);
-                }
-            }
+            made = _copies.Reuse(template, position, parent, this) ?? Build(template, position, parent);
         }
         finally
         {
@@ -247,74 +212,14 @@ public sealed class World
         return made;
     }
 
-    // The copy as built, or null (and the template is not reused again) when its build did
-    // more than make its own objects, or made a component that can't be put back.
-    private BuiltCopy? Record(Template template, GameObject made, Vector2 position, int objectsBefore, int removalsBefore)
+    // A fresh copy, recorded for reuse when its template is marked so.
+    private GameObject Build(Template template, Vector2 position, GameObject? parent)
     {
-        var count = _objects.Count - objectsBefore;
-        var objects = new GameObject[count];
-        var components = new List<Component>();
-        var fits = _removals.Waiting == removalsBefore && count > 0 && _objects[objectsBefore] == made;
-        for (var i = 0; i < count && fits; i++)
-        {
-            var o = objects[i] = _objects[objectsBefore + i];
-            // A copy holding another reusable template's copy would hand that one out twice.
-            fits = i == 0 || (IsWithin(o, made) && o.Copy is null);
-            foreach (var c in o.Components)
-            {
-                fits &= BuiltValues.CanReset(c.GetType());
-                components.Add(c);
-            }
-        }
-        if (!fits)
-        {
-            _notReusable.Add(template);
-            return null;
-        }
-        components.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var c in components)
-        {
-            // A label the build wrote through its buffer keeps that text in its snapshot.
-            _ = (c as Label)?.Text;
-        }
-        return new BuiltCopy
-        {
-            Template = template,
-            Objects = objects,
-            Children = [.. objects.Select(o => o.Children.ToArray())],
-            Looks = [.. objects.Select(o => (o.Name, o.LocalPosition, o.Size, o.ActiveSelf, o.KeepAcrossScenes))],
-            Offset = made.LocalPosition - position,
-            Components = [.. components],
-            Built = [.. components.Select(BuiltValues.Snapshot)],
-        };
-    }
-
-    private static bool IsWithin(GameObject o, GameObject root)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            if (p == root)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private GameObject Reuse(BuiltCopy copy, Vector2 position, GameObject? parent)
-    {
-        copy.Restore();
-        var made = copy.Objects[0];
-        made.LocalPosition = position + copy.Offset;
-        foreach (var o in copy.Objects)
-        {
-            _objects.Add(o);
-        }
-        made.SetParent(parent);
-        foreach (var c in copy.Components)
-        {
-            Enlist(c);
-        }
+        var objectsBefore = _objects.Count;
+        var removalsBefore = _removals.Waiting;
+        var made = new GameObject(this, template.CopyName, parent) { LocalPosition = position };
+        template.Build(made);
+        made.Copy = _copies.Record(template, made, position, _objects, objectsBefore, _removals.Waiting != removalsBefore);
         return made;
     }
 
@@ -387,7 +292,7 @@ public sealed class World
             if (o.IsDestroyed && o.Copy is { } copy && copy.Intact())
             {
                 o.LeaveParent();
-                PoolOf(copy.Template).Push(copy);
+                _copies.Return(copy);
             }
         }
         _objects.RemoveAll(static o => o.IsDestroyed);
@@ -400,7 +305,7 @@ public sealed class World
         {
             PruneStepLists();
         }
-        _arrivals.RemoveAll(static c => c.gameObject.IsDestroyed);
+        _steps.ForgetRemovedArrivals();
         _awaitingStart.RemoveAll(static c => c.gameObject.IsDestroyed);
         if (_wakeDepth == 0)
         {
@@ -410,19 +315,8 @@ public sealed class World
 
     private void PruneStepLists()
     {
-        _fixedSteps.Prune();
-        _lateSteps.Prune();
+        _steps.Prune();
         _prunePending = false;
-    }
-
-    private Stack<BuiltCopy> PoolOf(Template template)
-    {
-        if (!_pools.TryGetValue(template, out var pool))
-        {
-            pool = new Stack<BuiltCopy>();
-            _pools.Add(template, pool);
-        }
-        return pool;
     }
 
     // ---- routines ------------------------------------------------------------
@@ -464,8 +358,7 @@ public sealed class World
         }
         Sweep();
         // Scenes make templates of their own, so a pool outliving its scene would never be used again.
-        _pools.Clear();
-        _notReusable.Clear();
+        _copies.Clear();
         _routines.KeepOnlyKept();
         _removals.KeepOnlyKept();
         _pointer.ForgetPress();
@@ -499,13 +392,14 @@ public sealed class World
     }
 
     /// <summary>
-    /// Shown objects from back to front: parents before children, siblings in order. The list is
-    /// the world's own and is refilled by the next call.
+    /// Shown objects from back to front, as they are drawn and hit. The list is the world's own
+    /// and is refilled by the next call.
     /// </summary>
-    public IReadOnlyList<GameObject> DrawOrder() => _pointer.DrawOrder();
-
-    /// <summary>Fills <paramref name="into"/> with the shown objects from back to front.</summary>
-    public void CollectDrawOrder(List<GameObject> into) => _pointer.CollectDrawOrder(into);
+    public DrawOrder DrawOrder()
+    {
+        _drawOrder.Fill(_objects);
+        return _drawOrder;
+    }
 
     // ---- the loop ------------------------------------------------------------
 
@@ -540,20 +434,22 @@ public sealed class World
         StepCount++;
         WakeCreated();
         StartArrivals();
-        JoinStepLists();
+        _steps.JoinArrivals();
         _pointer.Consume();
         _walking = true;
-        for (var i = 0; i < _fixedSteps.Count; i++)
+        var fixedSteps = _steps.Fixed;
+        for (var i = 0; i < fixedSteps.Count; i++)
         {
-            var c = _fixedSteps[i];
+            var c = fixedSteps[i];
             if (Runs(c))
             {
                 c.InvokeFixedStep();
             }
         }
-        for (var i = 0; i < _lateSteps.Count; i++)
+        var lateSteps = _steps.Late;
+        for (var i = 0; i < lateSteps.Count; i++)
         {
-            var c = _lateSteps[i];
+            var c = lateSteps[i];
             if (Runs(c))
             {
                 c.InvokeLateStep();

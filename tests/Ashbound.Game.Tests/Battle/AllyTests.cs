@@ -41,8 +41,8 @@ public class AllyTests
         float wolf, float mage, float knight, float cleric, float pyromantic, float monkey, int garlic)
     {
         // A fight with another ally first: its passive must not carry over.
-        FightSetup.Start(kind == AllyKind.Monkey ? AllyKind.Wolf : AllyKind.Monkey, 500);
-        FightSetup.Start(kind, charisma);
+        Fight.AgainstToughEnemy(kind == AllyKind.Monkey ? AllyKind.Wolf : AllyKind.Monkey, 500);
+        Fight.AgainstToughEnemy(kind, charisma);
 
         Assert.Equal(wolf, AllyBehaviour.wolfPassive);
         Assert.Equal(mage, AllyBehaviour.magePassive);
@@ -56,16 +56,16 @@ public class AllyTests
     [Fact]
     public void The_player_character_is_built_with_the_passives_of_this_fight()
     {
-        FightSetup.Start(AllyKind.Wolf, 1);
+        Fight.AgainstToughEnemy(AllyKind.Wolf, 1);
         var dodgeWithWolf = PlayerBehaviour.dodge;
         var armorWithWolf = PlayerBehaviour.reduceAR;
         var lifeWithWolf = DataBase.lifeTotal;
 
-        FightSetup.Start(AllyKind.Monkey, 1);
+        Fight.AgainstToughEnemy(AllyKind.Monkey, 1);
         Assert.Equal(dodgeWithWolf, PlayerBehaviour.dodge);
         Assert.Equal(armorWithWolf + 7.5, PlayerBehaviour.reduceAR);
 
-        FightSetup.Start(AllyKind.Cleric, 1);
+        Fight.AgainstToughEnemy(AllyKind.Cleric, 1);
         Assert.Equal(dodgeWithWolf - 3.5f, PlayerBehaviour.dodge);
         Assert.Equal(lifeWithWolf * 1.0275, DataBase.lifeTotal, 6);
     }
@@ -85,7 +85,7 @@ public class AllyTests
     [InlineData(AllyKind.Monkey, 11, 148.3437, 0)]
     public void The_allys_numbers_grow_with_charisma(int kind, double charisma, double damage, double heal)
     {
-        var d = FightSetup.Start(kind, charisma);
+        var d = Fight.AgainstToughEnemy(kind, charisma);
         d.Step();
         Assert.Equal(damage, AllyBehaviour.allyDamage, 4);
         Assert.Equal(heal, AllyBehaviour.allyHeal, 4);
@@ -94,7 +94,7 @@ public class AllyTests
     [Fact]
     public void The_wolfs_double_damage_is_doubled_before_the_first_hit()
     {
-        var d = FightSetup.Start(AllyKind.Wolf, 2, setup: () => DataBase.doubleDMGWolf = true);
+        var d = Fight.AgainstToughEnemy(AllyKind.Wolf, 2, setup: () => DataBase.doubleDMGWolf = true);
         var (_, damage) = d.UntilEnemyHit();
         Assert.Equal(12.5, damage, 6);
     }
@@ -109,7 +109,7 @@ public class AllyTests
     public void A_hitting_ally_hits_one_period_after_its_first_step_and_then_every_period(int kind, int periodSteps)
     {
         // A Monkey rolling 0 starts no item, whose ticks would hit the enemy in between.
-        var d = FightSetup.Start(kind, 1, random: kind == AllyKind.Monkey ? new ScriptedRandom() : null);
+        var d = Fight.AgainstToughEnemy(kind, 1, random: kind == AllyKind.Monkey ? new ScriptedRandom() : null);
         // Counting the period down in steps of 0.02 s may take one step more.
         var (first, damage) = d.UntilEnemyHit();
         Assert.InRange(first, periodSteps - 1, periodSteps + 1);
@@ -125,7 +125,7 @@ public class AllyTests
     [Fact]
     public void An_ally_hit_never_leaves_the_enemy_below_zero()
     {
-        var d = FightSetup.Start(AllyKind.Warrior, 1);
+        var d = Fight.AgainstToughEnemy(AllyKind.Warrior, 1);
         d.Step(140);
         DataBase.enemyLife = 3;
         d.Step(11);
@@ -135,7 +135,7 @@ public class AllyTests
     [Fact]
     public void The_healer_heals_every_six_seconds_and_never_above_the_life_total()
     {
-        var d = FightSetup.Start(AllyKind.Healer, 1);
+        var d = Fight.AgainstToughEnemy(AllyKind.Healer, 1);
         var lifeTotal = DataBase.lifeTotal;
         DataBase.life = lifeTotal - 100;
         var gains = d.LifeGains(302);
@@ -143,7 +143,7 @@ public class AllyTests
         Assert.InRange(gains[0].Step, 299, 301);
         Assert.True(d.IsShown("AllyHealText(Clone)"));
         Assert.True(d.IsShown("AllyHealAnimation(Clone)"));
-        Assert.Equal(FightSetup.ToughEnemy, DataBase.enemyLife);
+        Assert.Equal(Fight.ToughEnemy, DataBase.enemyLife);
 
         DataBase.life = lifeTotal - 1;
         var capped = Assert.Single(d.LifeGains(302));
@@ -154,20 +154,20 @@ public class AllyTests
     [Fact]
     public void The_cleric_hits_then_heals_in_turn()
     {
-        var d = FightSetup.Start(AllyKind.Cleric, 1);
+        var d = Fight.AgainstToughEnemy(AllyKind.Cleric, 1);
         DataBase.life = DataBase.lifeTotal - 50;
         Assert.Empty(d.LifeGains(210));
-        Assert.Equal(FightSetup.ToughEnemy - 9, DataBase.enemyLife, 6);
+        Assert.Equal(Fight.ToughEnemy - 9, DataBase.enemyLife, 6);
         Assert.Equal(8, Assert.Single(d.LifeGains(201)).Gain, 6);
-        Assert.Equal(FightSetup.ToughEnemy - 9, DataBase.enemyLife, 6);
+        Assert.Equal(Fight.ToughEnemy - 9, DataBase.enemyLife, 6);
         Assert.Empty(d.LifeGains(201));
-        Assert.Equal(FightSetup.ToughEnemy - 18, DataBase.enemyLife, 6);
+        Assert.Equal(Fight.ToughEnemy - 18, DataBase.enemyLife, 6);
     }
 
     [Fact]
     public void The_piromantics_boost_raises_the_taps_between_its_boost_and_its_next_hit()
     {
-        var d = FightSetup.Start(AllyKind.Piromantic, 2);
+        var d = Fight.AgainstToughEnemy(AllyKind.Piromantic, 2);
         var clean = TapBehaviour.tapDamageTemp;
         var boost = 5.15;
 
@@ -191,7 +191,7 @@ public class AllyTests
     [InlineData(135, 25)]
     public void The_piromantics_boost_grows_a_little_per_point_up_to_25_percent(double charisma, double boost)
     {
-        var d = FightSetup.Start(AllyKind.Piromantic, charisma);
+        var d = Fight.AgainstToughEnemy(AllyKind.Piromantic, charisma);
         d.Step();
         Assert.Equal(boost, d.ComponentOf<AllyBehaviour>("Ally").allyBoostTemp, 6);
     }
@@ -199,7 +199,7 @@ public class AllyTests
     [Fact]
     public void The_garlic_opens_a_dodge_window_every_second_action()
     {
-        var d = FightSetup.Start(AllyKind.Garlic, 1);
+        var d = Fight.AgainstToughEnemy(AllyKind.Garlic, 1);
         var dodge = PlayerBehaviour.dodgeTemp;
         d.Step(210);
         Assert.Equal(dodge, PlayerBehaviour.dodge);
@@ -222,7 +222,7 @@ public class AllyTests
     [InlineData(100f, "cursed")]
     public void The_monkeys_hit_starts_a_random_items_damage_over_time(float roll, string item)
     {
-        var d = FightSetup.Start(AllyKind.Monkey, 1, random: new ScriptedRandom().Floats(roll));
+        var d = Fight.AgainstToughEnemy(AllyKind.Monkey, 1, random: new ScriptedRandom().Floats(roll));
         var (_, damage) = d.UntilEnemyHit();
         // The item's first tick falls in the step of the Monkey's hit, and its icon is placed.
         var (tick, icon) = item switch
@@ -250,7 +250,7 @@ public class AllyTests
     [InlineData(AllyKind.Wolf, -4, "ally_wolf", "ally_wolf_controller")]
     public void The_ally_takes_its_picture_and_skin_at_the_first_step(int kind, int skin, string sprite, string controller)
     {
-        var d = FightSetup.Start(kind, 1, setup: () => DataBase.allySkinID = skin);
+        var d = Fight.AgainstToughEnemy(kind, 1, setup: () => DataBase.allySkinID = skin);
         d.Step();
         Assert.Equal(sprite, d.ImageOf("Ally").Sprite);
         Assert.Equal(controller, d.ComponentOf<Animator>("Ally").Controller);
@@ -259,7 +259,7 @@ public class AllyTests
     [Fact]
     public void The_wild_wolf_skin_howls_with_its_own_clips()
     {
-        var d = FightSetup.Start(AllyKind.Wolf, 1, setup: () => DataBase.allySkinID = 32);
+        var d = Fight.AgainstToughEnemy(AllyKind.Wolf, 1, setup: () => DataBase.allySkinID = 32);
         d.SoundRandom = new ScriptedRandom().Ints(4);
         d.UntilEnemyHit();
         Assert.Equal(4, d.ComponentOf<AllyBehaviour>("Ally").randomSFX);
@@ -272,22 +272,22 @@ public class AllyTests
     [InlineData(1000)]
     public void A_stored_ally_out_of_range_counts_as_none(int kind)
     {
-        var d = FightSetup.Start(kind, 50);
+        var d = Fight.AgainstToughEnemy(kind, 50);
         Assert.Equal(0, AllyBehaviour.wolfPassive);
         Assert.Equal(0, AllyBehaviour.knightPassive);
         Assert.Equal(0, AllyBehaviour.garlicPassive);
         d.Step(1000);
-        Assert.Equal(FightSetup.ToughEnemy, DataBase.enemyLife);
+        Assert.Equal(Fight.ToughEnemy, DataBase.enemyLife);
     }
 
     [Fact]
     public void The_ally_stands_still_while_the_fight_is_frozen()
     {
-        var d = FightSetup.Start(AllyKind.Wolf, 1);
+        var d = Fight.AgainstToughEnemy(AllyKind.Wolf, 1);
         d.Step(50);
         Time.timeScale = 0;
         d.Step(500);
-        Assert.Equal(FightSetup.ToughEnemy, DataBase.enemyLife);
+        Assert.Equal(Fight.ToughEnemy, DataBase.enemyLife);
         Time.timeScale = 1;
         var (steps, _) = d.UntilEnemyHit();
         Assert.InRange(steps, 49, 51);
@@ -296,7 +296,7 @@ public class AllyTests
     [Fact]
     public void With_sound_effects_off_the_ally_is_muted()
     {
-        var d = FightSetup.Start(AllyKind.Warrior, 1, setup: () => DataBase.sfxmute = true);
+        var d = Fight.AgainstToughEnemy(AllyKind.Warrior, 1, setup: () => DataBase.sfxmute = true);
         Assert.True(d.ComponentOf<AudioSource>("Ally").Mute);
     }
 }

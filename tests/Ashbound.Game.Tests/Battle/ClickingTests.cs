@@ -15,7 +15,7 @@ public class ClickingTests
     [InlineData(SceneNames.Coliseo)]
     public void Clicks_on_the_attack_button_in_quick_succession_all_reach_it(string scene)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         DataBase.strength = 200;
         DataBase.weaponID = 72;
         DataBase.itemSlot1 = 1;

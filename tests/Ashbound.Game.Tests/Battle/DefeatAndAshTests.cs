@@ -15,7 +15,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void The_defeat_buttons_take_no_presses_before_the_panel_delay()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.d = 100;
         d.Lose();
         var bone = d.Get("BoneButton").WorldPosition;
@@ -42,7 +42,7 @@ public sealed class DefeatAndAshTests
     [InlineData(7, "btn_bone_25_eng")] // unknown: English, never an invisible button
     public void The_bone_speaks_the_chosen_language(int language, string picture)
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.selectedLanguage = language;
         d.Lose();
         Assert.Equal(picture, d.ImageOf("BoneButton").Sprite);
@@ -104,7 +104,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void A_defeat_shows_the_panel_and_its_return_parks_the_ash_for_the_same_round()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.ash = 12000;
         d.KillTo(7);
         var held = DataBase.ash;
@@ -145,7 +145,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void The_marker_of_round_37_shows_its_tens_then_its_units()
     {
-        var d = Fights.Start(SceneNames.Level5Catacombs, vitality: 2000);
+        var d = Fight.Start(SceneNames.Level5Catacombs, vitality: 2000);
         DataBase.ash = 500;
         d.KillTo(37);
         d.Lose();
@@ -167,7 +167,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void A_loss_at_round_30_reads_as_tens_2_and_is_given_back_after_the_pause()
     {
-        var d = Fights.Start(SceneNames.Level1, vitality: 2000);
+        var d = Fight.Start(SceneNames.Level1, vitality: 2000);
         DataBase.ash = 100;
         d.KillTo(30);
         d.Lose();
@@ -191,7 +191,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void The_pause_holds_the_recovery_until_the_fight_goes_on()
     {
-        var d = Fights.Start(SceneNames.Level1, vitality: 2000);
+        var d = Fight.Start(SceneNames.Level1, vitality: 2000);
         DataBase.ash = 300;
         d.KillTo(11);
         d.Continue();
@@ -214,7 +214,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void Nightmare_loses_the_ash_and_recovers_none()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.ash = 900;
         d.KillTo(4);
         d.Lose();
@@ -244,7 +244,7 @@ public sealed class DefeatAndAshTests
     [InlineData(true, 50, true)]
     public void The_bone_buys_the_way_back_with_the_ash_kept(bool nightmare, int gold, bool leaves)
     {
-        var d = Fights.Start(SceneNames.Level2Bosque, nightmare, vitality: 1);
+        var d = Fight.Start(SceneNames.Level2Bosque, nightmare, vitality: 1);
         DataBase.d = gold;
         DataBase.ash = 700;
         DataBase.roundDeath = DataBase.roundDeathTemp = 40;
@@ -273,7 +273,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void A_return_takes_both_rings_back_once_however_often_it_is_pressed()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.ringLID = 2;
         DataBase.ringRID = 6;
         d.Enter(SceneNames.Level1);
@@ -289,7 +289,7 @@ public sealed class DefeatAndAshTests
     [Fact]
     public void Ash_sums_stop_at_the_largest_balance()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.ash = int.MaxValue - 10;
         d.Kill();
         d.Step(3);

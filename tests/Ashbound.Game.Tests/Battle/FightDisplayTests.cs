@@ -12,7 +12,7 @@ public sealed class FightDisplayTests
     [Fact]
     public void A_tap_number_keeps_its_own_tap_for_two_seconds_of_fight_time()
     {
-        var d = Fights.Start(SceneNames.Level2Bosque);
+        var d = Fight.Start(SceneNames.Level2Bosque);
         d.Press("AttackButton");
         d.Step();
         var number = d.Get("TapDamageText(Clone)");
@@ -38,7 +38,7 @@ public sealed class FightDisplayTests
     [InlineData(1234567, "1.23m")]
     public void Tap_numbers_are_short_on_their_thresholds(double damage, string text)
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         TapBehaviour.tapBase = damage;
         d.Press("AttackButton");
         d.Step();
@@ -48,7 +48,7 @@ public sealed class FightDisplayTests
     [Fact]
     public void The_enemy_hit_number_shows_the_hit_after_armor_at_least_2_or_a_miss()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         d.StepUntil(() => d.Find("EnemyDamageText(Clone)") is not null, 200);
         d.Step();
         Assert.Equal("2", d.TextOf("EnemyDamageText(Clone)"));
@@ -62,7 +62,7 @@ public sealed class FightDisplayTests
     [Fact]
     public void The_round_counter_shows_the_ten_and_the_round_within_it()
     {
-        var d = Fights.Start(SceneNames.Level1_50);
+        var d = Fight.Start(SceneNames.Level1_50);
         Assert.Equal(("counter_ten_1", "counter_unit_1"), Counter(d));
         d.KillTo(10);
         Assert.Equal(("counter_ten_1", "counter_unit_10"), Counter(d));
@@ -79,7 +79,7 @@ public sealed class FightDisplayTests
     [Fact]
     public void The_name_follows_the_language_at_once()
     {
-        var d = Fights.Start(SceneNames.Level3Pantano, random: new FightRandom { EnemyIndex = 3 });
+        var d = Fight.Start(SceneNames.Level3Pantano, random: new FightRandom { EnemyIndex = 3 });
         Assert.Equal("Slug", d.TextOf("EnemyName"));
         DataBase.selectedLanguage = 1;
         d.Step();
@@ -92,7 +92,7 @@ public sealed class FightDisplayTests
     [Fact]
     public void Each_press_makes_one_particle_at_the_pointer_that_goes_a_quarter_second_later()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         d.Tap(100, 900);
         var particles = d.World.Objects.Where(o => o.Name == "ClickParticles(Clone)" && !o.IsDestroyed).ToList();
         var particle = Assert.Single(particles);
@@ -108,7 +108,7 @@ public sealed class FightDisplayTests
     [InlineData(SceneNames.Coliseo, 0, "Tap to attack!")]
     public void A_press_anywhere_takes_away_every_tap_dismissed_text(string scene, int language, string hint)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         DataBase.selectedLanguage = language;
         d.Enter(scene);
         Assert.Equal(hint, d.TextOf("TapHint"));
@@ -136,7 +136,7 @@ public sealed class FightDisplayTests
     [InlineData(true, 5, 5, 0)]
     public void Every_sixth_return_alive_shows_an_interstitial(bool pbl, int before, int after, int shown)
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         var ad = d.LoadedInterstitial();
         DataBase.pbl = pbl;
         DataBase.adsNoDeath = before;
@@ -156,7 +156,7 @@ public sealed class FightDisplayTests
     [InlineData(true, 2, 2, 0)]
     public void Every_third_defeat_shows_an_interstitial_and_no_defeat_counts_as_a_return_alive(bool pbl, int before, int after, int shown)
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         var ad = d.LoadedInterstitial();
         DataBase.pbl = pbl;
         DataBase.adsDeath = before;
@@ -173,7 +173,7 @@ public sealed class FightDisplayTests
     [Fact]
     public void The_panel_buttons_are_out_of_the_way_until_a_panel_opens()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         var pressable = d.PressableButtons().Select(b => b.Name).ToList();
         Assert.Contains("AttackButton", pressable);
         Assert.DoesNotContain("ContinueButton", pressable);

@@ -10,7 +10,7 @@ public sealed class FightFlowTests
     [Fact]
     public void Castle_pays_its_table_and_pauses_after_each_mini_boss()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         d.KillTo(10);
         Assert.Equal(35 * 9, DataBase.ash);
 
@@ -43,7 +43,7 @@ public sealed class FightFlowTests
     [Fact]
     public void The_ash_label_counts_up_to_the_balance()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         d.Kill();
         Assert.Equal(35, DataBase.ash);
         d.Step(60);
@@ -55,7 +55,7 @@ public sealed class FightFlowTests
     [InlineData(true, "panel_castle_win_nightmare_eng", "panel_castle_win_nightmare_again_eng")]
     public void The_castle_boss_ends_the_level_with_the_win_and_its_reward(bool nightmare, string firstPicture, string laterPicture)
     {
-        var d = Fights.Start(SceneNames.Level1, nightmare, vitality: 2000);
+        var d = Fight.Start(SceneNames.Level1, nightmare, vitality: 2000);
         d.KillTo(100);
         var ash = DataBase.ash;
         Assert.True(EnemyBehaviour.finalBoss);
@@ -87,7 +87,7 @@ public sealed class FightFlowTests
     public void The_short_castle_ends_at_its_round_50_boss(bool nightmare, string picture)
     {
         var random = new FightRandom { ChestsDrop = true };
-        var d = Fights.Start(SceneNames.Level1_50, nightmare, random, vitality: 2000);
+        var d = Fight.Start(SceneNames.Level1_50, nightmare, random, vitality: 2000);
         d.KillTo(50);
         var chests = DataBase.commonBotin;
         var ash = DataBase.ash;
@@ -108,7 +108,7 @@ public sealed class FightFlowTests
     [InlineData(5, "panel_castle_round10_eng", "btn_continue_eng")] // unknown: English, never nothing
     public void The_pause_panel_speaks_the_chosen_language(int language, string picture, string button)
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         DataBase.selectedLanguage = language;
         d.Enter(SceneNames.Level1);
         d.KillTo(11);

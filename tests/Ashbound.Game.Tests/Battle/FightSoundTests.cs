@@ -23,7 +23,7 @@ public sealed class FightSoundTests
     [MemberData(nameof(FightScenes))]
     public void A_press_of_the_attack_button_plays_a_tap_sound_unless_sound_effects_are_off(string scene)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         d.Press("AttackButton");
         var taps = TapSources(d);
         Assert.Equal(4, taps.Length);
@@ -47,7 +47,7 @@ public sealed class FightSoundTests
     [InlineData(SceneNames.Coliseo, 7, 0.6f, "sfx_tap_6", "sfx_tap_8")]
     public void A_skin_brings_its_own_tap_sounds_into_a_fight(string scene, int skin, float volume, string first, string last)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         DataBase.skinID = skin;
         d.Enter(scene);
         foreach (var (pick, clip) in new[] { (0, first), (99, last) })
@@ -72,7 +72,7 @@ public sealed class FightSoundTests
     // character: every kill and every critical roll draws from the fight's random numbers.
     private static string Play(string scene, bool withSound)
     {
-        var d = Fights.Start(scene, random: new SeededRandom(7), vitality: 3000);
+        var d = Fight.Start(scene, random: new SeededRandom(7), vitality: 3000);
         DataBase.weaponID = 137;
         DataBase.strength = 40;
         DataBase.allyID = AllyKind.Wolf;

@@ -10,7 +10,7 @@ public sealed class FinalBossTests
 {
     private static Runtime.HeadlessDriver AtTheBoss(string scene, bool nightmare = false, FightRandom? random = null)
     {
-        var d = Fights.Start(scene, nightmare, random, vitality: 5000);
+        var d = Fight.Start(scene, nightmare, random, vitality: 5000);
         d.KillTo(100);
         Assert.True(EnemyBehaviour.finalBoss);
         return d;
@@ -73,7 +73,7 @@ public sealed class FinalBossTests
     [Fact]
     public void The_knight_gives_back_the_clean_tap_after_a_boost_that_ran_at_the_halving()
     {
-        var d = Fights.Start(SceneNames.Level1, vitality: 5000);
+        var d = Fight.Start(SceneNames.Level1, vitality: 5000);
         DataBase.spellSlot1 = SpellKind.MagicWeapon;
         d.KillTo(100);
         var clean = TapBehaviour.tapDamageTemp;
@@ -107,7 +107,7 @@ public sealed class FinalBossTests
     [InlineData(SceneNames.Level5Catacombs, true, 0)]
     public void A_boss_kill_pays_its_counter_and_essence_once(string scene, bool nightmare, int greedRing)
     {
-        var d = Fights.Start(scene, nightmare, vitality: 5000);
+        var d = Fight.Start(scene, nightmare, vitality: 5000);
         DataBase.ringLID = greedRing == 1 ? 14 : 0;
         d.Enter(scene);
         d.KillTo(100);
@@ -128,7 +128,7 @@ public sealed class FinalBossTests
     [Fact]
     public void The_mountain_boss_of_round_99_pays_as_the_kill_before_it()
     {
-        var d = Fights.Start(SceneNames.Level4Mountain, vitality: 5000);
+        var d = Fight.Start(SceneNames.Level4Mountain, vitality: 5000);
         d.KillTo(99);
         Assert.Equal("Lord Gerhardt", d.TextOf("EnemyName"));
         Assert.Equal(600000, DataBase.enemyLife);

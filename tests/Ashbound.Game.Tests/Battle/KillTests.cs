@@ -20,7 +20,7 @@ public sealed class KillTests
     [InlineData(SceneNames.Level4Mountain, 1, 22)]
     public void A_kill_raises_its_quest_flag_only_while_the_quest_is_taken(string scene, int index, int quest)
     {
-        var d = Fights.Start(scene, random: new FightRandom { EnemyIndex = index });
+        var d = Fight.Start(scene, random: new FightRandom { EnemyIndex = index });
         d.KillTo(2);
         d.Kill();
         d.Enter(scene);
@@ -63,7 +63,7 @@ public sealed class KillTests
     [InlineData(SceneNames.Level4Mountain, 16, 1, false)]
     public void The_hunt_counts_kills_of_its_kind(string scene, int kind, int index, bool counts)
     {
-        var d = Fights.Start(scene, random: new FightRandom { EnemyIndex = index });
+        var d = Fight.Start(scene, random: new FightRandom { EnemyIndex = index });
         DataBase.questActive[10] = true;
         DataBase.questINT[QuestCounterSlot.infiniteQuestEnemy] = kind;
         DataBase.questINT[QuestCounterSlot.infiniteQuestLeft] = 50;
@@ -85,7 +85,7 @@ public sealed class KillTests
     public void A_special_enemy_counts_as_itself_and_only_at_its_own_kill(string scene, float kind, string name, bool invader, bool mimic)
     {
         var random = new FightRandom { Special = true, SpecialKind = kind };
-        var d = Fights.Start(scene, random: random);
+        var d = Fight.Start(scene, random: random);
         DataBase.questActive[1] = true;
         DataBase.questActive[7] = true;
         d.Kill();
@@ -115,7 +115,7 @@ public sealed class KillTests
     [InlineData(true, true, 0, 0, 0, 2)]
     public void Every_chest_roll_of_a_kill_can_drop(bool nightmare, bool anniversary, int common, int rare, int legendary, int eachAnniversary)
     {
-        var d = Fights.Start(SceneNames.Level3Pantano, nightmare, new FightRandom { ChestsDrop = true });
+        var d = Fight.Start(SceneNames.Level3Pantano, nightmare, new FightRandom { ChestsDrop = true });
         if (anniversary)
         {
             ((Support.FakeShell)d.Services.Get<Game.Platform.IApplicationShell>()).Version = Seasonal.AnniversaryVersion;
@@ -132,7 +132,7 @@ public sealed class KillTests
     [Fact]
     public void The_chosen_ring_heals_at_every_kill_up_to_the_life_total()
     {
-        var d = Fights.Start(SceneNames.Level1, vitality: 1);
+        var d = Fight.Start(SceneNames.Level1, vitality: 1);
         DataBase.ringLID = 13;
         d.Enter(SceneNames.Level1);
         Assert.Equal(10, DataBase.lifeTotal);

@@ -34,7 +34,7 @@ public sealed class PanelTapThroughTests
     [MemberData(nameof(Stops))]
     public void Ten_taps_a_second_on_the_attack_button_through_a_mini_boss_kill_or_a_defeat_leave_the_panel_waiting(string scene, bool defeat)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         if (!defeat)
         {
             d.KillTo(10);
@@ -76,7 +76,7 @@ public sealed class PanelTapThroughTests
     [InlineData(SceneNames.Coliseo)]
     public void No_panel_button_lies_over_the_attack_button_or_a_slot(string scene)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         foreach (var button in PanelButtons.Select(d.Find).OfType<GameObject>())
         {
             foreach (var control in FightControls.Select(d.Get))
@@ -90,7 +90,7 @@ public sealed class PanelTapThroughTests
     [MemberData(nameof(Stops))]
     public void The_panel_that_stops_a_fight_covers_the_numbers_and_effects_it_froze(string scene, bool defeat)
     {
-        var d = Fights.Start(scene);
+        var d = Fight.Start(scene);
         if (!defeat)
         {
             d.KillTo(10);

@@ -10,7 +10,7 @@ public class SpellTests
 {
     private static HeadlessDriver Spells(int spell1, int spell2 = SpellKind.None, int spell3 = SpellKind.None,
         double wisdom = 1, int weaponId = 1, int allyId = AllyKind.Wolf, int ring = 0) =>
-        FightSetup.Start(allyId, wisdom: wisdom, weaponId: weaponId, spell1: spell1, spell2: spell2, spell3: spell3, ring: ring);
+        Fight.AgainstToughEnemy(allyId, wisdom: wisdom, weaponId: weaponId, spell1: spell1, spell2: spell2, spell3: spell3, ring: ring);
 
     // Uses of Fireball, Magic Weapon, Ally Force, Inner Power, Lightning, Shield Power, Sword Summon.
     [Theory]
@@ -215,16 +215,16 @@ public class SpellTests
         // The healer never touches the enemy's life.
         var d = Spells(SpellKind.SwordSummon, allyId: AllyKind.Healer);
         d.Press("SpellSlot1");
-        Assert.Equal(20.2, FightSetup.ToughEnemy - DataBase.enemyLife, 4);
+        Assert.Equal(20.2, Fight.ToughEnemy - DataBase.enemyLife, 4);
         Assert.True(d.IsShown("SwordSummonEffect(Clone)"));
         d.Press("SpellSlot1");
         Assert.Equal("5", d.TextOf("SpellSlot1Text"));
         d.Step(300);
-        Assert.Equal(4 * 20.2, FightSetup.ToughEnemy - DataBase.enemyLife, 4);
+        Assert.Equal(4 * 20.2, Fight.ToughEnemy - DataBase.enemyLife, 4);
         Assert.False(SpellBehaviour.swordSummonActivated);
         Assert.Equal(["1", "2", "3"], d.LogLines.Where(l => l.Length == 1));
         d.Step(200);
-        Assert.Equal(4 * 20.2, FightSetup.ToughEnemy - DataBase.enemyLife, 4);
+        Assert.Equal(4 * 20.2, Fight.ToughEnemy - DataBase.enemyLife, 4);
     }
 
     [Fact]
@@ -253,7 +253,7 @@ public class SpellTests
         d.ComponentOf<SpellBehaviour>("Spells").Spell(1);
         d.ComponentOf<SpellBehaviour>("Spells").Spell(4);
         d.Step();
-        Assert.Equal(FightSetup.ToughEnemy, DataBase.enemyLife);
+        Assert.Equal(Fight.ToughEnemy, DataBase.enemyLife);
     }
 
     [Fact]

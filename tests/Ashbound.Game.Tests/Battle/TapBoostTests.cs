@@ -44,7 +44,7 @@ public sealed class TapBoostTests
     [InlineData("K+ M+ P+ V+ I+ M- K- I- P- V-")]
     public void Overlapping_modifiers_each_take_only_their_own_share_away(string script)
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         var running = new HashSet<char>();
         foreach (var move in script.Split(' '))
         {
@@ -84,7 +84,7 @@ public sealed class TapBoostTests
 
     private static HeadlessDriver AtTheKnight()
     {
-        var d = Fights.Start(SceneNames.Level1, vitality: 5000);
+        var d = Fight.Start(SceneNames.Level1, vitality: 5000);
         DataBase.spellSlot1 = SpellKind.MagicWeapon;
         DataBase.itemSlot1 = ItemKind.Volcanic;
         d.Enter(SceneNames.Level1);
@@ -141,7 +141,7 @@ public sealed class TapBoostTests
 
     private static HeadlessDriver WithThePiromantic()
     {
-        var d = FightSetup.Start(AllyKind.Piromantic, spell1: SpellKind.MagicWeapon, setup: () => DataBase.itemSlot1 = ItemKind.Volcanic);
+        var d = Fight.AgainstToughEnemy(AllyKind.Piromantic, spell1: SpellKind.MagicWeapon, setup: () => DataBase.itemSlot1 = ItemKind.Volcanic);
         // Just after one of its hits: the next action, 4 s later, is a boost.
         d.StepUntil(() => AllyBehaviour.boostActivatedText, 500);
         d.StepUntil(() => !AllyBehaviour.boostActivatedText, 500);

@@ -13,7 +13,7 @@ public sealed class QuestTrackerTests
     /// <summary>A fight in <paramref name="scene"/> with <paramref name="quest"/> taken before the level began.</summary>
     private static HeadlessDriver Taken(int quest, string scene, FightRandom? random = null, Action? setup = null)
     {
-        var d = Fights.Start(scene, random: random ?? new FightRandom(), vitality: 5000);
+        var d = Fight.Start(scene, random: random ?? new FightRandom(), vitality: 5000);
         DataBase.ringLID = quest == 15 ? ItemIds.Ring.Cursed : 0;
         setup?.Invoke();
         Assert.True(QuestTable.Accept(quest));
@@ -302,7 +302,7 @@ public sealed class QuestTrackerTests
     [InlineData(0, 0)]
     public void A_stored_taken_id_without_a_quest_is_told_once_and_counts_nothing(int id, int lines)
     {
-        var d = Fights.Start(SceneNames.Level1, random: new FightRandom { EnemyIndex = 4 });
+        var d = Fight.Start(SceneNames.Level1, random: new FightRandom { EnemyIndex = 4 });
         DataBase.questActive[id] = true;
         d.Enter(SceneNames.Level1);
         d.Kill();

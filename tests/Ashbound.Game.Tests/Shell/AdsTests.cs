@@ -242,7 +242,7 @@ public class InterstitialAcrossScenesTests
     [Fact]
     public void The_interstitial_shown_on_the_way_back_stays_on_screen_in_the_lobby_until_closed()
     {
-        var d = Fights.Start(SceneNames.Level1);
+        var d = Fight.Start(SceneNames.Level1);
         d.Services.Set<IAdService>(new StandInAdService());
         d.Enter(SceneNames.Level1);
         d.StepSeconds(1.6);
