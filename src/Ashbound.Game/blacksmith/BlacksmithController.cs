@@ -21,7 +21,6 @@ public sealed partial class BlacksmithController : Behaviour
     public GameObject? m_shop;
     public GameObject? m_recycle;
     public GameObject? m_upgrade;
-    public GameObject? m_melt;
     public GameObject? m_reinforcement;
 
     // Currency labels: the recycling panel's, the upgrade panel's, the reinforcement panel's gems.

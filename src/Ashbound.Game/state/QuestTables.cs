@@ -88,17 +88,4 @@ public static class QuestArea
         SceneNames.Level1_50, SceneNames.Level1, SceneNames.Level2Bosque,
         SceneNames.Level3Pantano, SceneNames.Level4Mountain, SceneNames.Level5Catacombs,
     ];
-
-    /// <summary>The entry of a level scene, or -1 for any other scene.</summary>
-    public static int ForScene(string? scene)
-    {
-        for (var i = 0; i < Scenes.Count; i++)
-        {
-            if (Scenes[i] == scene)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
 }
