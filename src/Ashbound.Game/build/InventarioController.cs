@@ -113,7 +113,6 @@ public sealed class InventarioController : Behaviour
     public string slotInvtAmpliSelec = "";
     public string slotInvtAmpliDeselec = "";
     public string frameStar = "";
-    public string transparente = "";
 
     public Label?[] textSlotArmor = [];
     public Label?[] textSlotWeapon = [];
@@ -610,7 +609,7 @@ public sealed class InventarioController : Behaviour
             var weaponId = DataBase.inventoryWeaponSlots[i];
             Pictures.Show(Pictures.Entry(slotsArmor, k), Pictures.Entry(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
             Pictures.Show(Pictures.Entry(slotsWeapons, k), Pictures.Entry(weapon, ItemIds.WeaponModelIndex(weaponId)));
-            Pictures.ShowStarFrame(star, weaponId, frameStar, transparente);
+            Pictures.ShowStarFrame(star, weaponId, frameStar);
             Pictures.Show(Pictures.Entry(slotsRings, k), Pictures.Entry(ring, DataBase.inventoryRingSlots[i]));
         }
     }
