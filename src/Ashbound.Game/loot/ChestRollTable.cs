@@ -1,4 +1,6 @@
-namespace Ashbound.Game.State;
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Loot;
 
 /// <summary>
 /// One drop of a chest: given always (<see cref="AtMost"/> null) or when a percent roll from 0 to
