@@ -95,7 +95,7 @@ public sealed class EventAfterMiniBoss : Behaviour
                     if (nightmare)
                     {
                         DataBase.level2WinNightmare = true;
-                        DataBase.boughtItem[BoughtItemSlot.SetusPlant] = true;
+                        DataBase.boughtItem[ItemKind.SetusPlant] = true;
                     }
                     else
                     {

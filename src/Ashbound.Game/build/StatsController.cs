@@ -86,8 +86,8 @@ public sealed class StatsController : Behaviour
             DataBase.charisma = 1;
             DataBase.wisdom = 1;
             DataBase.ashRequired = StatPrice.StartPrice;
-            DataBase.itemSlot1 = BoughtItemSlot.FrascoSetus;
-            DataBase.spellSlot1 = BoughtSpellSlot.Fireball;
+            DataBase.itemSlot1 = ItemKind.FrascoSetus;
+            DataBase.spellSlot1 = SpellKind.Fireball;
         }
 
         ClearPending();
