@@ -212,21 +212,10 @@ public sealed class InventarioController : Behaviour
     private void ChooseLanguage()
     {
         // A language the game does not have gets the English pictures.
-        switch (DataBase.selectedLanguage)
-        {
-            case 1:
-                armorText = armorTextESP;
-                weaponText = weaponTextESP;
-                ringText = ringTextESP;
-                textInfoSkins = textInfoSkinsESP;
-                break;
-            default:
-                armorText = armorTextENG;
-                weaponText = weaponTextENG;
-                ringText = ringTextENG;
-                textInfoSkins = textInfoSkinsENG;
-                break;
-        }
+        armorText = Localised.PickOrEnglish(armorTextENG, armorTextESP);
+        weaponText = Localised.PickOrEnglish(weaponTextENG, weaponTextESP);
+        ringText = Localised.PickOrEnglish(ringTextENG, ringTextESP);
+        textInfoSkins = Localised.PickOrEnglish(textInfoSkinsENG, textInfoSkinsESP);
     }
 
     /// <summary>The capacity rule; also hides the buy button of every bought page.</summary>

@@ -64,7 +64,7 @@ public abstract class LoadoutController : Behaviour
         {
             MarkOwned(GetSlot(s));
         }
-        Descriptions = Pictures.OfLanguage(DescriptionsENG, DescriptionsESP) ?? new string?[DescriptionsENG.Length];
+        Descriptions = Localised.PickOrEnglish(DescriptionsENG, DescriptionsESP);
 
         if (DataBase.counterTutorialLobby == 0)
         {
@@ -87,7 +87,7 @@ public abstract class LoadoutController : Behaviour
 
     protected override void OnFixedStep()
     {
-        Descriptions = Pictures.OfLanguage(DescriptionsENG, DescriptionsESP) ?? Descriptions;
+        Descriptions = Localised.PickOrEnglish(DescriptionsENG, DescriptionsESP);
         if (Root is null || !Root.ActiveInHierarchy)
         {
             Pictures.Show(Description, Descriptions, 0);

@@ -43,10 +43,6 @@ internal static class Pictures
         State.EmptyPicture.Show(animator.gameObject.Get<Image>(), controller);
     }
 
-    /// <summary>The picture list of the chosen language; English for a language the game does not have.</summary>
-    public static string?[]? OfLanguage(string?[] english, string?[] spanish) =>
-        State.DataBase.selectedLanguage == 1 ? spanish : english;
-
     public static void SetShown(GameObject? o, bool shown) => o?.SetActive(shown);
 
     /// <summary>Entry <paramref name="index"/> of a list of pictures, images or labels, or null for none.</summary>

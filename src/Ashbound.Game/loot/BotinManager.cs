@@ -226,7 +226,7 @@ public sealed class BotinManager : Behaviour
         }
         if (quantityText is not null)
         {
-            quantityText.Text = (language == 0 ? "You have " : "Tienes ") + ChestQuality.CountOf(num).ToString(CultureInfo.InvariantCulture);
+            quantityText.Text = Localised.PickOrSpanish(language, "You have ", "Tienes ") + ChestQuality.CountOf(num).ToString(CultureInfo.InvariantCulture);
         }
     }
 

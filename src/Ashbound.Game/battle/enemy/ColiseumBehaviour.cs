@@ -424,12 +424,7 @@ public sealed class ColiseumBehaviour : Behaviour
         {
             return;
         }
-        enemyName.Text = DataBase.selectedLanguage switch
-        {
-            0 => EnemyKind.English[enemyAnimatorRandom],
-            1 => EnemyKind.Spanish[enemyAnimatorRandom],
-            _ => enemyName.Text,
-        };
+        enemyName.Text = Localised.Pick(EnemyKind.English[enemyAnimatorRandom], EnemyKind.Spanish[enemyAnimatorRandom]) ?? enemyName.Text;
     }
 
     /// <summary>
