@@ -39,7 +39,7 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
     /// <summary>Draws the picture when the name stands for text (or is the panel frame); false leaves it to the caller.</summary>
     public bool TryDraw(string name, Image image, (float X, float Y, float W, float H) r, CanvasView view, Action<string, (float X, float Y, float W, float H), Color, CanvasView> drawIcon)
     {
-        var language = DataBase.selectedLanguage == TextPictures.Spanish ? TextPictures.Spanish : TextPictures.English;
+        var language = Localised.PickOrEnglish(TextPictures.English, TextPictures.Spanish);
         var key = (name, language, (int)MathF.Round(r.W), (int)MathF.Round(r.H));
         if (!_layouts.TryGetValue(key, out var laidOut))
         {

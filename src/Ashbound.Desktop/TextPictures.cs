@@ -55,8 +55,8 @@ internal static class TextPictures
     /// <summary>The frame every lobby panel wears.</summary>
     public const string Sheet = Layout.SheetPicture;
 
-    public const int English = 0;
-    public const int Spanish = 1;
+    public const int English = Localised.English;
+    public const int Spanish = Localised.Spanish;
 
     private static readonly (string Marker, int Language)[] Markers = [("_eng", English), ("_esp", Spanish), ("_en", English), ("_es", Spanish)];
 
@@ -71,7 +71,7 @@ internal static class TextPictures
     private static readonly Regex QuestName = new(@"^quest_(\d+)_[a-z0-9_]+$", RegexOptions.CultureInvariant);
     private static readonly Regex Numbered = new(@"^(weapon_card|smith_weapon_card|armor_card|ring_card|skin_card|ally_skin_card)_(\d+)$", RegexOptions.CultureInvariant);
 
-    public static IReadOnlyDictionary<string, string> Table(int language) => language == Spanish ? SpanishTexts.Table : EnglishTexts.Table;
+    public static IReadOnlyDictionary<string, string> Table(int language) => Localised.PickOrEnglish(language, EnglishTexts.Table, SpanishTexts.Table);
 
     /// <summary>The language a name is written in and its name without the language, or the chosen language for a name without one.</summary>
     public static (int Language, string Key) Split(string name, int chosen)
@@ -88,7 +88,7 @@ internal static class TextPictures
                 return (language, name[..inside] + name[(inside + marker.Length)..]);
             }
         }
-        return (chosen == Spanish ? Spanish : English, name);
+        return (Localised.PickOrEnglish(chosen, English, Spanish), name);
     }
 
     /// <summary>The composed picture for a name, or null when the name stands for no text this game has.</summary>

@@ -37,7 +37,7 @@ internal sealed class PictureIndex
     public IEnumerable<string> Names => _pictures.Keys;
 
     /// <summary>The names that stand for no picture: an image showing one draws nothing.</summary>
-    public static bool IsEmptyPicture(string name) => name is "" or "Transparente" or "transparent" or "transparente";
+    public static bool IsEmptyPicture(string name) => Ashbound.Game.State.EmptyPicture.Hides(name);
 
     /// <summary>
     /// Names of pictures that stand for words (buttons, titles, cards, banners, panels of text);

@@ -22,7 +22,6 @@ public sealed class EventAfterMiniBoss : Behaviour
     public Image? eventBG;
     public Image? botonContinuar;
     public Image? botonRegresar;
-    public string transparente = "";
     public string botonContinuarSpriteENG = "";
     public string botonContinuarSpriteESP = "";
     public string botonRegresarSpriteENG = "";
@@ -96,7 +95,7 @@ public sealed class EventAfterMiniBoss : Behaviour
                     if (nightmare)
                     {
                         DataBase.level2WinNightmare = true;
-                        DataBase.boughtItem[BoughtItemSlot.SetusPlant] = true;
+                        DataBase.boughtItem[ItemKind.SetusPlant] = true;
                     }
                     else
                     {
@@ -343,7 +342,7 @@ public sealed class EventAfterMiniBoss : Behaviour
 
     private void Close()
     {
-        Show(eventBG, transparente);
+        Show(eventBG, EmptyPicture.Name);
         if (eventBG is not null)
         {
             eventBG.RaycastTarget = false;
@@ -359,7 +358,7 @@ public sealed class EventAfterMiniBoss : Behaviour
         {
             return;
         }
-        Show(image, transparente);
+        Show(image, EmptyPicture.Name);
         image.RaycastTarget = false;
         if (image.gameObject.Get<Button>() is { } b)
         {
@@ -378,16 +377,9 @@ public sealed class EventAfterMiniBoss : Behaviour
         Show(image, sprite);
     }
 
-    // The empty picture draws nothing; so does a picture never set (a language with none).
-    private void Show(Image? image, string? sprite)
-    {
-        if (image is not null)
-        {
-            var shown = string.IsNullOrEmpty(sprite) ? transparente : sprite;
-            image.Sprite = shown;
-            image.Enabled = shown != transparente;
-        }
-    }
+    // A picture never set (a language with none) shows the empty picture too.
+    private static void Show(Image? image, string? sprite) =>
+        EmptyPicture.Show(image, string.IsNullOrEmpty(sprite) ? EmptyPicture.Name : sprite);
 
     private static void TakePresses(Image? image)
     {

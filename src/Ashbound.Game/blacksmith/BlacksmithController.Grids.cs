@@ -21,7 +21,6 @@ public sealed partial class BlacksmithController
     public string[] weapon = [];
 
     public string frameStar = "";
-    public string transparente = "";
 
     public Image?[] slotsArmor = [];
     public Image?[] slotsWeapons = [];
@@ -58,7 +57,7 @@ public sealed partial class BlacksmithController
         {
             var e = i - counter1;
             var weaponId = DataBase.inventoryWeaponSlots[i];
-            Pictures.ShowStarFrame(Pictures.Entry(stars, e), weaponId, frameStar, transparente);
+            Pictures.ShowStarFrame(Pictures.Entry(stars, e), weaponId, frameStar);
             Pictures.Show(Pictures.Entry(armorSlots, e), Pictures.Entry(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
             Pictures.Show(Pictures.Entry(weaponSlots, e), Pictures.Entry(weapon, ItemIds.WeaponModelIndex(weaponId)));
         }

@@ -21,7 +21,6 @@ public sealed partial class BlacksmithController : Behaviour
     public GameObject? m_shop;
     public GameObject? m_recycle;
     public GameObject? m_upgrade;
-    public GameObject? m_melt;
     public GameObject? m_reinforcement;
 
     // Currency labels: the recycling panel's, the upgrade panel's, the reinforcement panel's gems.
@@ -139,19 +138,9 @@ public sealed partial class BlacksmithController : Behaviour
     /// <summary>Spanish for 1, English for 0; a language the game does not have keeps the lists it holds.</summary>
     private void ChooseLanguage()
     {
-        switch (DataBase.selectedLanguage)
-        {
-            case 0:
-                armorText = armorTextENG;
-                weaponText = weaponTextENG;
-                ringText = ringTextENG;
-                break;
-            case 1:
-                armorText = armorTextESP;
-                weaponText = weaponTextESP;
-                ringText = ringTextESP;
-                break;
-        }
+        armorText = Localised.Pick(armorTextENG, armorTextESP) ?? armorText;
+        weaponText = Localised.Pick(weaponTextENG, weaponTextESP) ?? weaponText;
+        ringText = Localised.Pick(ringTextENG, ringTextESP) ?? ringText;
     }
 
     private void WriteBalances()

@@ -40,8 +40,7 @@ public sealed class AllyController : Behaviour
     {
         MarkOwned(DataBase.allyID);
 
-        ImagesAllies = new string?[ImagesAlliesENG.Length];
-        ImagesAllies = Pictures.OfLanguage(ImagesAlliesENG, ImagesAlliesESP) ?? ImagesAllies;
+        ImagesAllies = Localised.PickOrEnglish(ImagesAlliesENG, ImagesAlliesESP);
 
         if (DataBase.counterTutorialLobby == 0)
         {
@@ -179,7 +178,7 @@ public sealed class AllyController : Behaviour
 
     private void ShowCard(int kind)
     {
-        ImagesAllies = Pictures.OfLanguage(ImagesAlliesENG, ImagesAlliesESP) ?? ImagesAllies;
+        ImagesAllies = Localised.PickOrEnglish(ImagesAlliesENG, ImagesAlliesESP);
         Pictures.Show(ImageAlly, ImagesAllies, kind);
     }
 

@@ -72,7 +72,7 @@ public sealed class InventarioAliadoController : Behaviour
         }
     }
 
-    public void LanguageText() => imagesAllies = Pictures.OfLanguage(imagesAlliesENG, imagesAlliesESP) ?? imagesAllies;
+    public void LanguageText() => imagesAllies = Localised.PickOrEnglish(imagesAlliesENG, imagesAlliesESP);
 
     public void SelectText() => Pictures.Show(allyText, imagesAllies, DataBase.allyID);
 

@@ -113,7 +113,6 @@ public sealed class InventarioController : Behaviour
     public string slotInvtAmpliSelec = "";
     public string slotInvtAmpliDeselec = "";
     public string frameStar = "";
-    public string transparente = "";
 
     public Label?[] textSlotArmor = [];
     public Label?[] textSlotWeapon = [];
@@ -213,21 +212,10 @@ public sealed class InventarioController : Behaviour
     private void ChooseLanguage()
     {
         // A language the game does not have gets the English pictures.
-        switch (DataBase.selectedLanguage)
-        {
-            case 1:
-                armorText = armorTextESP;
-                weaponText = weaponTextESP;
-                ringText = ringTextESP;
-                textInfoSkins = textInfoSkinsESP;
-                break;
-            default:
-                armorText = armorTextENG;
-                weaponText = weaponTextENG;
-                ringText = ringTextENG;
-                textInfoSkins = textInfoSkinsENG;
-                break;
-        }
+        armorText = Localised.PickOrEnglish(armorTextENG, armorTextESP);
+        weaponText = Localised.PickOrEnglish(weaponTextENG, weaponTextESP);
+        ringText = Localised.PickOrEnglish(ringTextENG, ringTextESP);
+        textInfoSkins = Localised.PickOrEnglish(textInfoSkinsENG, textInfoSkinsESP);
     }
 
     /// <summary>The capacity rule; also hides the buy button of every bought page.</summary>
@@ -610,7 +598,7 @@ public sealed class InventarioController : Behaviour
             var weaponId = DataBase.inventoryWeaponSlots[i];
             Pictures.Show(Pictures.Entry(slotsArmor, k), Pictures.Entry(armor, ItemIds.ArmorModelIndex(DataBase.inventoryArmorSlots[i])));
             Pictures.Show(Pictures.Entry(slotsWeapons, k), Pictures.Entry(weapon, ItemIds.WeaponModelIndex(weaponId)));
-            Pictures.ShowStarFrame(star, weaponId, frameStar, transparente);
+            Pictures.ShowStarFrame(star, weaponId, frameStar);
             Pictures.Show(Pictures.Entry(slotsRings, k), Pictures.Entry(ring, DataBase.inventoryRingSlots[i]));
         }
     }

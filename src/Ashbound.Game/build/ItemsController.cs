@@ -6,10 +6,6 @@ namespace Ashbound.Game.Build;
 /// <summary>The consumable-item panel: the three item slots, buying items for ash, the flask's improved pictures.</summary>
 public sealed class ItemsController : LoadoutController
 {
-    // Picture entries of the improved flask after the castle win, normal and nightmare.
-    public const int FlaskAfterCastle = 4;
-    public const int FlaskAfterCastleNightmare = 8;
-
     public Image? itemText;
 
     /// <summary>Slot pictures by item kind (0 the empty slot); their number sizes <see cref="DataBase.boughtItem"/>.</summary>
@@ -41,32 +37,23 @@ public sealed class ItemsController : LoadoutController
 
     public void BuyItem(int item) => Buy(item);
 
-    public void InitPrices() => FillPrices();
-
-    protected override void FillPrices()
-    {
-        SetPrice(BoughtItemSlot.FireBomb, 8000);
-        SetPrice(BoughtItemSlot.Daggers, 10000);
-        SetPrice(BoughtItemSlot.PoisonFlask, 12000);
-        SetPrice(BoughtItemSlot.Bandages, 5000);
-        SetPrice(BoughtItemSlot.Antidote, 8000);
-    }
+    protected override IReadOnlyList<int> AshPrices => LoadoutPrices.Items;
 
     protected override int PictureOf(int kind)
     {
-        if (kind != BoughtItemSlot.FrascoSetus)
+        if (kind != ItemKind.FrascoSetus)
         {
             return kind;
         }
-        return DataBase.level1WinNightmare ? FlaskAfterCastleNightmare
-            : DataBase.level1Win ? FlaskAfterCastle
+        return DataBase.level1WinNightmare ? ItemKind.FlaskAfterNightmareCastleWin
+            : DataBase.level1Win ? ItemKind.FlaskAfterCastleWin
             : kind;
     }
 
     protected override void GrantOnView(int kind)
     {
-        if ((kind == BoughtItemSlot.CursedUrn && Flag(DataBase.questBOOL, QuestFlagSlot.level5Win))
-            || (kind == BoughtItemSlot.Fireworks && Flag(DataBase.boughtShop, BoughtShopSlot.fireworksItem)))
+        if ((kind == ItemKind.CursedUrn && Flag(DataBase.questBOOL, QuestFlagSlot.level5Win))
+            || (kind == ItemKind.Fireworks && Flag(DataBase.boughtShop, BoughtShopSlot.fireworksItem)))
         {
             MarkOwned(kind);
         }
@@ -115,24 +102,21 @@ public sealed class ItemsController : LoadoutController
         }
     }
 
-    protected override bool HasButtonCase(int kind) =>
-        kind is 1 or 2 or 3 or 5 or 6 or 7 or (>= 9 and <= 14);
-
-    protected override bool IsSoldForAsh(int kind) => BoughtItemSlot.SoldForAsh.Contains(kind);
+    protected override bool HasButtonCase(int kind) => ItemKind.IsItem(kind);
 
     protected override GameObject? BuyObjectOf(int kind) => kind switch
     {
-        BoughtItemSlot.FireBomb => buyFireBomb,
-        BoughtItemSlot.Daggers => buyDaggers,
-        BoughtItemSlot.PoisonFlask => buyPosionFlask,
-        BoughtItemSlot.Bandages => buyBandages,
-        BoughtItemSlot.Antidote => buyAntidote,
-        BoughtItemSlot.SetusPlant => buySetusPlant,
-        BoughtItemSlot.Volcanic => buyVolcanicAsh,
-        BoughtItemSlot.Flashbang => buyFlashBomb,
-        BoughtItemSlot.Sparkles => buyMysticStone,
-        BoughtItemSlot.CursedUrn => buyJar,
-        BoughtItemSlot.Fireworks => buyFireworks,
+        ItemKind.FireBomb => buyFireBomb,
+        ItemKind.Daggers => buyDaggers,
+        ItemKind.PoisonFlask => buyPosionFlask,
+        ItemKind.Bandages => buyBandages,
+        ItemKind.Antidote => buyAntidote,
+        ItemKind.SetusPlant => buySetusPlant,
+        ItemKind.Volcanic => buyVolcanicAsh,
+        ItemKind.Flashbang => buyFlashBomb,
+        ItemKind.Sparkles => buyMysticStone,
+        ItemKind.CursedUrn => buyJar,
+        ItemKind.Fireworks => buyFireworks,
         _ => null,
     };
 
@@ -141,14 +125,6 @@ public sealed class ItemsController : LoadoutController
         buyFireBomb, buyDaggers, buyPosionFlask, buyBandages, buyAntidote, buySetusPlant,
         buyVolcanicAsh, buyFlashBomb, buyMysticStone, buyFireworks, buyJar,
     ];
-
-    private void SetPrice(int kind, int price)
-    {
-        if (Pictures.IsIndex(prices, kind))
-        {
-            prices[kind] = price;
-        }
-    }
 
     private static bool Flag(bool[] flags, int index) => Pictures.IsIndex(flags, index) && flags[index];
 }

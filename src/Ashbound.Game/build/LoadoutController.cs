@@ -41,13 +41,14 @@ public abstract class LoadoutController : Behaviour
     protected abstract int GetSlot(int slot);
     protected abstract void SetSlot(int slot, int kind);
     protected abstract bool HasButtonCase(int kind);
-    protected abstract bool IsSoldForAsh(int kind);
+
+    /// <summary>The panel's ash prices by kind (<see cref="LoadoutPrices"/>).</summary>
+    protected abstract IReadOnlyList<int> AshPrices { get; }
 
     /// <summary>The buy object of a kind (shown while it is viewed and not owned), or null.</summary>
     protected abstract GameObject? BuyObjectOf(int kind);
 
     protected abstract IEnumerable<GameObject?> BuyObjects { get; }
-    protected abstract void FillPrices();
 
     /// <summary>The picture entry that shows <paramref name="kind"/>, in the slots and the description.</summary>
     protected virtual int PictureOf(int kind) => kind;
@@ -63,7 +64,7 @@ public abstract class LoadoutController : Behaviour
         {
             MarkOwned(GetSlot(s));
         }
-        Descriptions = Pictures.OfLanguage(DescriptionsENG, DescriptionsESP) ?? new string?[DescriptionsENG.Length];
+        Descriptions = Localised.PickOrEnglish(DescriptionsENG, DescriptionsESP);
 
         if (DataBase.counterTutorialLobby == 0)
         {
@@ -86,7 +87,7 @@ public abstract class LoadoutController : Behaviour
 
     protected override void OnFixedStep()
     {
-        Descriptions = Pictures.OfLanguage(DescriptionsENG, DescriptionsESP) ?? Descriptions;
+        Descriptions = Localised.PickOrEnglish(DescriptionsENG, DescriptionsESP);
         if (Root is null || !Root.ActiveInHierarchy)
         {
             Pictures.Show(Description, Descriptions, 0);
@@ -116,6 +117,9 @@ public abstract class LoadoutController : Behaviour
         }
     }
 
+    /// <summary>Writes the panel's ash prices into <see cref="prices"/>.</summary>
+    public void InitPrices() => FillPrices();
+
     public void ButtonSlot1() => PickSlot(1);
 
     public void ButtonSlot2() => PickSlot(2);
@@ -144,7 +148,7 @@ public abstract class LoadoutController : Behaviour
 
     protected void Buy(int kind)
     {
-        if (!IsSoldForAsh(kind) || !Pictures.IsIndex(prices, kind) || prices[kind] <= 0
+        if (!LoadoutPrices.IsSoldForAsh(AshPrices, kind) || !Pictures.IsIndex(prices, kind) || prices[kind] <= 0
             || DataBase.ash < prices[kind] || IsOwned(kind) || !Pictures.IsIndex(Owned, kind))
         {
             return;
@@ -210,6 +214,18 @@ public abstract class LoadoutController : Behaviour
             _ => imageSlot3,
         };
         Pictures.Show(image, SlotPictures, PictureOf(GetSlot(slot)));
+    }
+
+    private void FillPrices()
+    {
+        var table = AshPrices;
+        for (var kind = 0; kind < prices.Length && kind < table.Count; kind++)
+        {
+            if (table[kind] > 0)
+            {
+                prices[kind] = table[kind];
+            }
+        }
     }
 
     private void HideBuyObjects(GameObject? keep)

@@ -26,20 +26,22 @@ internal static class Pictures
     /// </summary>
     public static void Play(Animator? animator, string?[]? controllers, int index)
     {
-        if (animator is null || At(controllers, index) is not { } controller)
+        if (At(controllers, index) is { } controller)
+        {
+            Play(animator, controller);
+        }
+    }
+
+    /// <summary>Swaps an animation holder's controller; its picture follows, and without a controller shows nothing.</summary>
+    public static void Play(Animator? animator, string controller)
+    {
+        if (animator is null)
         {
             return;
         }
         animator.Controller = controller;
-        if (animator.gameObject.Get<Image>() is { } picture)
-        {
-            picture.Sprite = controller;
-        }
+        State.EmptyPicture.Show(animator.gameObject.Get<Image>(), controller);
     }
-
-    /// <summary>The picture list of the chosen language; English for a language the game does not have.</summary>
-    public static string?[]? OfLanguage(string?[] english, string?[] spanish) =>
-        State.DataBase.selectedLanguage == 1 ? spanish : english;
 
     public static void SetShown(GameObject? o, bool shown) => o?.SetActive(shown);
 
@@ -66,14 +68,8 @@ internal static class Pictures
     }
 
     /// <summary>A weapon slot's star frame: shown for a reinforced weapon, else the empty picture, which draws nothing.</summary>
-    public static void ShowStarFrame(Image? star, int weaponId, string frameStar, string transparente)
-    {
-        Show(star, State.ItemIds.IsStarForm(weaponId) ? frameStar : transparente);
-        if (star is not null)
-        {
-            star.Enabled = star.Sprite != transparente;
-        }
-    }
+    public static void ShowStarFrame(Image? star, int weaponId, string frameStar) =>
+        State.EmptyPicture.Show(star, State.ItemIds.IsStarForm(weaponId) ? frameStar : State.EmptyPicture.Name);
 
     /// <summary>A card's "+N": "" hides its holder, null leaves it, any other text is shown.</summary>
     public static void ShowCardPlus(GameObject? holder, Label? label, string? plus)

@@ -32,14 +32,7 @@ public sealed class SpellsController : LoadoutController
 
     public void BuySpell(int spell) => Buy(spell);
 
-    public void InitPrices() => FillPrices();
-
-    protected override void FillPrices()
-    {
-        SetPrice(BoughtSpellSlot.MagicWeapon, 5000);
-        SetPrice(BoughtSpellSlot.AllyForce, 8000);
-        SetPrice(BoughtSpellSlot.InnerPower, 20000);
-    }
+    protected override IReadOnlyList<int> AshPrices => LoadoutPrices.Spells;
 
     protected override string?[] SlotPictures => spells;
     protected override string?[] DescriptionsENG => spellsTextENG;
@@ -84,18 +77,16 @@ public sealed class SpellsController : LoadoutController
         }
     }
 
-    protected override bool HasButtonCase(int kind) => kind is >= 1 and <= 7;
-
-    protected override bool IsSoldForAsh(int kind) => BoughtSpellSlot.SoldForAsh.Contains(kind);
+    protected override bool HasButtonCase(int kind) => SpellKind.IsSpell(kind);
 
     protected override GameObject? BuyObjectOf(int kind) => kind switch
     {
-        BoughtSpellSlot.MagicWeapon => buyMagicWeapon,
-        BoughtSpellSlot.AllyForce => buyAllyForce,
-        BoughtSpellSlot.InnerPower => buyInnerForce,
-        BoughtSpellSlot.Lightning => buyLightning,
-        BoughtSpellSlot.ShieldPower => buyMagicShield,
-        BoughtSpellSlot.SwordSummon => buySharpSummoning,
+        SpellKind.MagicWeapon => buyMagicWeapon,
+        SpellKind.AllyForce => buyAllyForce,
+        SpellKind.InnerPower => buyInnerForce,
+        SpellKind.Lightning => buyLightning,
+        SpellKind.ShieldPower => buyMagicShield,
+        SpellKind.SwordSummon => buySharpSummoning,
         _ => null,
     };
 
@@ -103,12 +94,4 @@ public sealed class SpellsController : LoadoutController
     [
         buyMagicWeapon, buyAllyForce, buyInnerForce, buyLightning, buyMagicShield, buySharpSummoning,
     ];
-
-    private void SetPrice(int kind, int price)
-    {
-        if (Pictures.IsIndex(prices, kind))
-        {
-            prices[kind] = price;
-        }
-    }
 }

@@ -34,21 +34,4 @@ public static class StatPrice
         }
         return price;
     }
-
-    /// <summary>What the points above the start cost in total at <paramref name="level"/>, saturated.</summary>
-    public static long Refund(double level)
-    {
-        long sum = 0;
-        var price = StartPrice;
-        for (double n = StartLevel; n <= level - 1; n++)
-        {
-            sum += price;
-            if (sum >= int.MaxValue)
-            {
-                return int.MaxValue;
-            }
-            price = Next(price, n);
-        }
-        return sum;
-    }
 }

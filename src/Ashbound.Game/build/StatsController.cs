@@ -75,7 +75,7 @@ public sealed class StatsController : Behaviour
         ashReset = StatPrice.StartPrice;
         levelReset = StatPrice.StartLevel;
         levelCalcularCeniza = StatPrice.StartLevel;
-        texts = Pictures.OfLanguage(textsENG, textsESP) ?? new string?[textsENG.Length];
+        texts = Localised.PickOrEnglish(textsENG, textsESP);
 
         if (DataBase.counterTutorialLobby == 0)
         {
@@ -86,8 +86,8 @@ public sealed class StatsController : Behaviour
             DataBase.charisma = 1;
             DataBase.wisdom = 1;
             DataBase.ashRequired = StatPrice.StartPrice;
-            DataBase.itemSlot1 = BoughtItemSlot.FrascoSetus;
-            DataBase.spellSlot1 = BoughtSpellSlot.Fireball;
+            DataBase.itemSlot1 = ItemKind.FrascoSetus;
+            DataBase.spellSlot1 = SpellKind.Fireball;
         }
 
         ClearPending();
@@ -106,17 +106,9 @@ public sealed class StatsController : Behaviour
         }
         ashI = AshAfterPending();
 
-        texts = Pictures.OfLanguage(textsENG, textsESP) ?? texts;
+        texts = Localised.PickOrEnglish(textsENG, textsESP);
         var shownLevel = Plain(level + levelRings);
-        switch (DataBase.selectedLanguage)
-        {
-            case 1:
-                SetText(levelText, "Nvl " + shownLevel);
-                break;
-            default:
-                SetText(levelText, "LvL " + shownLevel);
-                break;
-        }
+        SetText(levelText, Localised.PickOrEnglish("LvL ", "Nvl ") + shownLevel);
 
         SetText(ash, ashI.ToString(CultureInfo.InvariantCulture));
         SetText(ashRequired, ashRequiredI.ToString(CultureInfo.InvariantCulture));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ashbound.Game.Build;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 
@@ -29,7 +30,6 @@ public sealed class BotinManager : Behaviour
     public string[] botinSprites = [];
     public string[] clothSprites = [];
     public string[] emptySprites = [];
-    public string transparente = "";
 
     public Label? qualityText;
     public Label? quantityText;
@@ -74,8 +74,8 @@ public sealed class BotinManager : Behaviour
         qualityNum = ChestQuality.Common;
         lootOpened = false;
         BotinLanguage(ChestQuality.Common);
-        Animate(botinAnimator, "");
-        Animate(brightAnimator, "");
+        Pictures.Play(botinAnimator, "");
+        Pictures.Play(brightAnimator, "");
         FirstBotin();
         audio = [.. gameObject.Components.OfType<AudioSource>()];
     }
@@ -157,8 +157,8 @@ public sealed class BotinManager : Behaviour
 
     public void CloseLoot()
     {
-        Animate(botinAnimator, "");
-        Animate(brightAnimator, "");
+        Pictures.Play(botinAnimator, "");
+        Pictures.Play(brightAnimator, "");
         loot?.SetActive(false);
         lootTimer = 0;
         ResetTotals();
@@ -167,8 +167,8 @@ public sealed class BotinManager : Behaviour
             ControlBotines();
             return;
         }
-        Show(botin, transparente);
-        Show(cloth, At(emptySprites, qualityNum));
+        EmptyPicture.Show(botin, EmptyPicture.Name);
+        EmptyPicture.Show(cloth, At(emptySprites, qualityNum));
         if (qualityText is not null)
         {
             qualityText.Color = Rgba.White;
@@ -226,7 +226,7 @@ public sealed class BotinManager : Behaviour
         }
         if (quantityText is not null)
         {
-            quantityText.Text = (language == 0 ? "You have " : "Tienes ") + ChestQuality.CountOf(num).ToString(CultureInfo.InvariantCulture);
+            quantityText.Text = Localised.PickOrSpanish(language, "You have ", "Tienes ") + ChestQuality.CountOf(num).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -240,22 +240,22 @@ public sealed class BotinManager : Behaviour
                 continue;
             }
             qualityNum = kind;
-            Show(botin, At(botinSprites, kind));
+            EmptyPicture.Show(botin, At(botinSprites, kind));
             ColourName(kind);
             BotinLanguage(kind);
-            Show(cloth, At(clothSprites, kind));
+            EmptyPicture.Show(cloth, At(clothSprites, kind));
             return;
         }
-        Show(botin, transparente);
-        Show(cloth, At(emptySprites, ChestQuality.Common));
+        EmptyPicture.Show(botin, EmptyPicture.Name);
+        EmptyPicture.Show(cloth, At(emptySprites, ChestQuality.Common));
     }
 
     /// <summary>Draws the selected kind: its chest, or the empty chest when none are left.</summary>
     public void ControlBotines()
     {
         var held = ChestQuality.CountOf(qualityNum) != 0;
-        Show(botin, held ? At(botinSprites, qualityNum) : transparente);
-        Show(cloth, At(held ? clothSprites : emptySprites, qualityNum));
+        EmptyPicture.Show(botin, held ? At(botinSprites, qualityNum) : EmptyPicture.Name);
+        EmptyPicture.Show(cloth, At(held ? clothSprites : emptySprites, qualityNum));
         ColourName(qualityNum);
         BotinLanguage(qualityNum);
     }
@@ -377,23 +377,8 @@ public sealed class BotinManager : Behaviour
 
     private void StartAnimations()
     {
-        Animate(botinAnimator, At(botinRuntimes, qualityNum));
-        Animate(brightAnimator, brightRuntime);
-    }
-
-    /// <summary>Swaps the controller; the placeholder picture follows it and shows nothing without one.</summary>
-    private static void Animate(Animator? animator, string controller)
-    {
-        if (animator is null)
-        {
-            return;
-        }
-        animator.Controller = controller;
-        if (animator.gameObject.Get<Image>() is { } picture)
-        {
-            picture.Sprite = controller;
-            picture.Enabled = controller.Length > 0;
-        }
+        Pictures.Play(botinAnimator, At(botinRuntimes, qualityNum));
+        Pictures.Play(brightAnimator, brightRuntime);
     }
 
     private void ColourName(int kind)
@@ -437,18 +422,7 @@ public sealed class BotinManager : Behaviour
         {
             label.Text = "";
         }
-        Show(slot < lootImage.Length ? lootImage[slot] : null, transparente);
-    }
-
-    /// <summary>Shows a picture; the empty picture draws nothing.</summary>
-    private void Show(Image? image, string sprite)
-    {
-        if (image is null)
-        {
-            return;
-        }
-        image.Sprite = sprite;
-        image.Enabled = sprite.Length > 0 && sprite != transparente;
+        EmptyPicture.Show(slot < lootImage.Length ? lootImage[slot] : null, EmptyPicture.Name);
     }
 
     private static string At(string[] list, int index) => index >= 0 && index < list.Length ? list[index] : "";

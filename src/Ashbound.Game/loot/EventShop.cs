@@ -267,9 +267,6 @@ public sealed class ShopHalloweenController : EventShop
     public override int Currency => EventCurrencyKind.candies;
     protected override GameObject? ShopPanel => m_ShopHalloween;
     protected override Label? CurrencyLabel => candies;
-
-    public bool boughtArmor => lineOwned.Length > 0 && lineOwned[0];
-    public bool boughtWeapon => lineOwned.Length > 1 && lineOwned[1];
 }
 
 /// <summary>The Christmas shop: its armor and two weapons for candy canes, and six ally skins.</summary>
@@ -282,10 +279,6 @@ public sealed class ShopChristmasController : EventShop
     public override int Currency => EventCurrencyKind.candycane;
     protected override GameObject? ShopPanel => m_ShopChristmas;
     protected override Label? CurrencyLabel => candycane;
-
-    public bool boughtArmor => lineOwned.Length > 0 && lineOwned[0];
-    public bool boughtWeapon => lineOwned.Length > 1 && lineOwned[1];
-    public bool boughtWeapon2 => lineOwned.Length > 8 && lineOwned[8];
 }
 
 /// <summary>The New-Year shop: skins, its weapon and ring, the Monkey and the Fireworks for coins.</summary>

@@ -86,12 +86,7 @@ public static class HuntQuest
     /// <summary>"Defeat 37/50" ("Derrota 37/50"): the kills still to go and the target; null for another language.</summary>
     public static string? CountLine(int left, int target, int language)
     {
-        var word = language switch
-        {
-            0 => "Defeat ",
-            1 => "Derrota ",
-            _ => null,
-        };
+        var word = Localised.Pick(language, "Defeat ", "Derrota ");
         return word is null
             ? null
             : word + left.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
@@ -114,11 +109,6 @@ public static class HuntQuest
         {
             return null;
         }
-        return language switch
-        {
-            0 => english[kind],
-            1 => spanish[kind],
-            _ => null,
-        };
+        return Localised.Pick(language, english[kind], spanish[kind]);
     }
 }

@@ -102,8 +102,8 @@ public sealed class QuestController : Behaviour
         audio = [.. gameObject.Components.OfType<AudioSource>()];
 
         // A language the game does not have reads English here, so the board never starts blank.
-        var language = DataBase.selectedLanguage == 1 ? 1 : 0;
-        questTexts = language == 1 ? questTextsESP : questTextsENG;
+        var language = Localised.PickOrEnglish(Localised.English, Localised.Spanish);
+        questTexts = Localised.PickOrEnglish(questTextsENG, questTextsESP);
         ShowPicture(0);
 
         for (var id = 0; id < QuestIds.Count; id++)
@@ -166,14 +166,7 @@ public sealed class QuestController : Behaviour
     {
         ActuLenghtSlots();
         ActuTextsQuestInf();
-        if (DataBase.selectedLanguage == 1)
-        {
-            questTexts = questTextsESP;
-        }
-        else if (DataBase.selectedLanguage == 0)
-        {
-            questTexts = questTextsENG;
-        }
+        questTexts = Localised.Pick(questTextsENG, questTextsESP) ?? questTexts;
         if (m_Quest is null || !m_Quest.ActiveInHierarchy)
         {
             ShowPicture(0);

@@ -1,6 +1,20 @@
+using Ashbound.Game.Battle.Enemy;
+using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
 
 namespace Ashbound.Game.Quests;
+
+/// <summary>
+/// Quest ids index <see cref="DataBase.questActive"/>, <see cref="DataBase.questCompleted"/> and
+/// <see cref="DataBase.questReward"/>. An id is a quest when <see cref="QuestTable"/> has its row
+/// (1 to 10, 13 to 24 and 27). At most one quest is active at a time.
+/// </summary>
+public static class QuestIds
+{
+    public const int Count = 28;
+
+    public static bool IsQuest(int id) => QuestTable.Of(id) is not null;
+}
 
 /// <summary>How a quest's progress is counted while a level is played.</summary>
 public enum QuestGoal
@@ -51,13 +65,28 @@ public enum QuestRewardKind
 /// <summary>What a claim pays: an amount of a currency, or the spell, item or ring of that number.</summary>
 public readonly record struct QuestReward(QuestRewardKind Kind, int Amount = 0);
 
+/// <summary>The enemy's kill flag that a kill quest counts; counting a kill lowers it.</summary>
+public delegate ref bool KillFlag();
+
 /// <summary>One quest: how it counts, where, how far, the map areas it lights and clears, and its reward.</summary>
 public sealed record Quest(
     int Id, QuestGoal Goal, string? Level, int Target, int Round,
-    int[] AreasLit, int[] AreasCleared, QuestReward Reward, Func<int, bool>? Weapon = null)
+    int[] AreasLit, int[] AreasCleared, QuestReward Reward)
 {
-    /// <summary>Whether completion sets the count back to 0 (the early kill and run quests).</summary>
-    public bool ResetsCount => Id is 1 or 3 or 4 or 6 or 7 or 8;
+    /// <summary>What must hold for a kill or a run to count: the weapon worn, the ally, the flask unused.</summary>
+    public Func<bool>? Holds { get; init; }
+
+    /// <summary>The enemy's flag a kill quest counts.</summary>
+    public KillFlag? Flag { get; init; }
+
+    /// <summary>Completion sets the count back to 0 (the early kill and run quests).</summary>
+    public bool ResetsCount { get; init; }
+
+    /// <summary>A single-run quest completes at most once in a run.</summary>
+    public bool OncePerRun { get; init; }
+
+    /// <summary>Whether the quest's condition holds now; a quest without one always counts.</summary>
+    public bool HoldsNow() => Holds?.Invoke() ?? true;
 }
 
 /// <summary>
@@ -71,7 +100,13 @@ public static class QuestTable
     private static readonly int[] SwampToCastle = [QuestArea.level1_50, QuestArea.level1, QuestArea.level2Bosque, QuestArea.level3Pantano];
 
     private static Quest Q(int id, QuestGoal goal, string? level, int target, int round, int[] areas, QuestReward reward,
-        Func<int, bool>? weapon = null) => new(id, goal, level, target, round, areas, areas, reward, weapon);
+        Func<bool>? holds = null) => new(id, goal, level, target, round, areas, areas, reward) { Holds = holds };
+
+    // A kill quest: each kill that raises its flag counts, in its level.
+    private static Quest Kills(int id, string level, int target, int area, QuestReward reward, KillFlag flag,
+        Func<int, bool>? weapon = null) =>
+        Q(id, QuestGoal.Kills, level, target, 0, [area], reward, weapon is null ? null : () => weapon(DataBase.weaponID))
+            with { Flag = flag };
 
     private static QuestReward Ash(int amount) => new(QuestRewardKind.Ash, amount);
 
@@ -93,31 +128,42 @@ public static class QuestTable
         void Add(Quest quest) => q[quest.Id] = quest;
         const string castle = SceneNames.Level1, castle50 = SceneNames.Level1_50, forest = SceneNames.Level2Bosque;
         const string swamp = SceneNames.Level3Pantano, mountain = SceneNames.Level4Mountain;
-        Add(Q(1, QuestGoal.Kills, castle, 30, 0, [QuestArea.level1], Ash(5000)));
-        Add(Q(2, QuestGoal.SingleRun, forest, 0, 50, [QuestArea.level2Bosque], Spell(SpellKind.Lightning)));
-        Add(Q(3, QuestGoal.Mimics, null, 10, 0, [QuestArea.level1_50, QuestArea.level1, QuestArea.level2Bosque], Ash(15000)));
-        Add(Q(4, QuestGoal.Runs, castle50, 5, 50, [QuestArea.level1_50], Ash(5000)));
-        Add(Q(5, QuestGoal.SingleRun, castle, 0, 100, [QuestArea.level1], new(QuestRewardKind.WolfDouble)));
-        Add(Q(6, QuestGoal.Kills, forest, 30, 0, [QuestArea.level2Bosque], Ash(7500)));
-        Add(Q(7, QuestGoal.Kills, castle50, 30, 0, [QuestArea.level1_50], Ash(3000)));
-        Add(Q(8, QuestGoal.Kills, swamp, 50, 0, [QuestArea.level3Pantano], Ring(ItemIds.Ring.Armor)));
-        Add(Q(9, QuestGoal.SingleRun, swamp, 0, 100, [QuestArea.level3Pantano], Spell(SpellKind.ShieldPower)));
+        Add(Kills(1, castle, 30, QuestArea.level1, Ash(5000), () => ref EnemyBehaviour.questBandido) with { ResetsCount = true });
+        Add(Q(2, QuestGoal.SingleRun, forest, 0, 50, [QuestArea.level2Bosque], Spell(SpellKind.Lightning),
+            () => DataBase.allyID == AllyKind.Warrior));
+        Add(Q(3, QuestGoal.Mimics, null, 10, 0, [QuestArea.level1_50, QuestArea.level1, QuestArea.level2Bosque], Ash(15000))
+            with { ResetsCount = true });
+        Add(Q(4, QuestGoal.Runs, castle50, 5, 50, [QuestArea.level1_50], Ash(5000)) with { ResetsCount = true });
+        Add(Q(5, QuestGoal.SingleRun, castle, 0, 100, [QuestArea.level1], new(QuestRewardKind.WolfDouble),
+            () => DataBase.allyID == AllyKind.Wolf));
+        Add(Kills(6, forest, 30, QuestArea.level2Bosque, Ash(7500), () => ref EnemyBehaviour.questSpiders) with { ResetsCount = true });
+        Add(Kills(7, castle50, 30, QuestArea.level1_50, Ash(3000), () => ref EnemyBehaviour.questEsqueletos) with { ResetsCount = true });
+        Add(Kills(8, swamp, 50, QuestArea.level3Pantano, Ring(ItemIds.Ring.Armor), () => ref EnemyBehaviour.questMosquitos)
+            with { ResetsCount = true });
+        // The run counts only while the Setus flask keeps every use it began with.
+        Add(Q(9, QuestGoal.SingleRun, swamp, 0, 100, [QuestArea.level3Pantano], Spell(SpellKind.ShieldPower),
+            () => ItemBehaviour.questSetus == QuestsBehaviour.compareQuestSetus));
         Add(new Quest(10, QuestGoal.Hunt, null, 0, 0, None, SwampToCastle, new(QuestRewardKind.Hunt)));
         Add(Q(13, QuestGoal.Runs, swamp, 5, 100, [QuestArea.level3Pantano], Ring(ItemIds.Ring.Poison)));
-        Add(Q(14, QuestGoal.Kills, swamp, 50, 0, [QuestArea.level3Pantano], Item(ItemKind.Volcanic)));
+        Add(Kills(14, swamp, 50, QuestArea.level3Pantano, Item(ItemKind.Volcanic), () => ref EnemyBehaviour.questJauria));
         Add(new Quest(15, QuestGoal.CursedNightmare, null, 0, 0, None, SwampToCastle, new(QuestRewardKind.ChosenRings)));
         Add(Q(16, QuestGoal.Runs, mountain, 5, 100, [QuestArea.level4Mountain], Ring(ItemIds.Ring.FireResistance)));
-        Add(Q(17, QuestGoal.Kills, mountain, 50, 0, [QuestArea.level4Mountain], Spell(SpellKind.SwordSummon), IsThirdTierStaff));
-        Add(Q(18, QuestGoal.Kills, mountain, 50, 0, [QuestArea.level4Mountain], Item(ItemKind.Flashbang), IsChristmasSword));
+        Add(Kills(17, mountain, 50, QuestArea.level4Mountain, Spell(SpellKind.SwordSummon), () => ref EnemyBehaviour.questSummon,
+            IsThirdTierStaff));
+        Add(Kills(18, mountain, 50, QuestArea.level4Mountain, Item(ItemKind.Flashbang), () => ref EnemyBehaviour.questFlashBang,
+            IsChristmasSword));
         Add(Q(19, QuestGoal.Runs, swamp, 1, 100, [QuestArea.level3Pantano], Item(ItemKind.Sparkles)));
-        Add(Q(20, QuestGoal.Kills, forest, 50, 0, [QuestArea.level2Bosque], Gems(6), IsEntryWeapon));
-        Add(Q(21, QuestGoal.Kills, swamp, 100, 0, [QuestArea.level3Pantano], Gems(12), w => StarsOfEntryBlock(w) == 1));
-        Add(Q(22, QuestGoal.Kills, mountain, 150, 0, [QuestArea.level4Mountain], Gems(18), w => StarsOfEntryBlock(w) == 2));
+        Add(Kills(20, forest, 50, QuestArea.level2Bosque, Gems(6), () => ref EnemyBehaviour.questReinforcementOne, IsEntryWeapon));
+        Add(Kills(21, swamp, 100, QuestArea.level3Pantano, Gems(12), () => ref EnemyBehaviour.questReinforcementTwo,
+            w => StarsOfEntryBlock(w) == 1));
+        Add(Kills(22, mountain, 150, QuestArea.level4Mountain, Gems(18), () => ref EnemyBehaviour.questReinforcementThree,
+            w => StarsOfEntryBlock(w) == 2));
         Add(Q(23, QuestGoal.CastleAndMountain, null, 3, 100, [QuestArea.level1, QuestArea.level4Mountain], Gold(200)));
         Add(Q(24, QuestGoal.Invader, null, 0, 0,
             [QuestArea.level1_50, QuestArea.level1, QuestArea.level2Bosque, QuestArea.level3Pantano, QuestArea.level4Mountain, QuestArea.level5Catacombs],
             Ring(ItemIds.Ring.CursedBreath)));
-        Add(Q(27, QuestGoal.SingleRun, SceneNames.Level5Catacombs, 0, 100, [QuestArea.level5Catacombs], Gold(200)));
+        Add(Q(27, QuestGoal.SingleRun, SceneNames.Level5Catacombs, 0, 100, [QuestArea.level5Catacombs], Gold(200),
+            () => IsBossStarForm(DataBase.weaponID)) with { OncePerRun = true });
         return q;
     }
 
@@ -150,7 +196,7 @@ public static class QuestTable
     // ---- state -----------------------------------------------------------------------------------
 
     /// <summary>The quest of an id, or null for an id without one (0, 11, 12, 25, 26, anything outside 1-27).</summary>
-    public static Quest? Of(int id) => QuestIds.IsQuest(id) ? Quests[id] : null;
+    public static Quest? Of(int id) => id >= 0 && id < Quests.Length ? Quests[id] : null;
 
     public static bool IsTaken(int id) => QuestIds.IsQuest(id) && DataBase.questActive[id];
 
@@ -166,7 +212,7 @@ public static class QuestTable
 
     /// <summary>A quest that is neither taken nor completed; quest 15 also needs the Cursed Ring worn.</summary>
     public static bool CanAccept(int id) =>
-        QuestIds.IsQuest(id) && !IsTaken(id) && !IsCompleted(id) && (id != 15 || CursedRingWorn());
+        Of(id) is { } quest && !IsTaken(id) && !IsCompleted(id) && (quest.Goal != QuestGoal.CursedNightmare || CursedRingWorn());
 
     /// <summary>
     /// Takes a quest: the one taken before goes back to open (keeping its progress), the map

@@ -1,5 +1,4 @@
 using Ashbound.Game.Battle.Enemy;
-using Ashbound.Game.Battle.Player;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 
@@ -21,7 +20,7 @@ public sealed class QuestsBehaviour : Behaviour
     /// <summary>The quest followed in this run; 0 when none was taken.</summary>
     public int questActiva;
 
-    /// <summary>This run has counted for a run-counting quest (or completed quest 27).</summary>
+    /// <summary>This run has counted for a run-counting quest (or completed a once-a-run quest).</summary>
     public bool justOnce;
 
     // A stored taken id without a quest is told once per run, not at every step.
@@ -71,8 +70,8 @@ public sealed class QuestsBehaviour : Behaviour
             case QuestGoal.Kills:
                 if (inLevel)
                 {
-                    ref var flag = ref KillFlag(quest.Id);
-                    if (counts[slot] < quest.Target && (quest.Weapon?.Invoke(DataBase.weaponID) ?? true) && flag)
+                    ref var flag = ref quest.Flag is { } killFlag ? ref killFlag() : ref noFlag;
+                    if (counts[slot] < quest.Target && quest.HoldsNow() && flag)
                     {
                         counts[slot]++;
                         flag = false;
@@ -104,10 +103,10 @@ public sealed class QuestsBehaviour : Behaviour
                 break;
 
             case QuestGoal.SingleRun:
-                if (inLevel && round >= quest.Round && SingleRunHolds(quest.Id))
+                if (inLevel && round >= quest.Round && quest.HoldsNow() && !(quest.OncePerRun && justOnce))
                 {
                     QuestTable.Complete(quest.Id);
-                    justOnce |= quest.Id == 27;
+                    justOnce |= quest.OncePerRun;
                 }
                 break;
 
@@ -170,15 +169,6 @@ public sealed class QuestsBehaviour : Behaviour
         }
     }
 
-    private bool SingleRunHolds(int id) => id switch
-    {
-        2 => DataBase.allyID == AllyKind.Warrior,
-        5 => DataBase.allyID == AllyKind.Wolf,
-        9 => ItemBehaviour.questSetus == compareQuestSetus,
-        27 => QuestTable.IsBossStarForm(DataBase.weaponID) && !justOnce,
-        _ => false,
-    };
-
     // Quest 15's goal of the level played, reached in nightmare mode with the Cursed Ring worn.
     private static void CursedNightmareGoals(string scene, int round)
     {
@@ -196,26 +186,6 @@ public sealed class QuestsBehaviour : Behaviour
         }
     }
 
+    // The flag of a kill quest without one: never raised, so nothing counts.
     private static bool noFlag;
-
-    /// <summary>The enemy's kill flag that a kill quest counts.</summary>
-    private static ref bool KillFlag(int id)
-    {
-        switch (id)
-        {
-            case 1: return ref EnemyBehaviour.questBandido;
-            case 6: return ref EnemyBehaviour.questSpiders;
-            case 7: return ref EnemyBehaviour.questEsqueletos;
-            case 8: return ref EnemyBehaviour.questMosquitos;
-            case 14: return ref EnemyBehaviour.questJauria;
-            case 17: return ref EnemyBehaviour.questSummon;
-            case 18: return ref EnemyBehaviour.questFlashBang;
-            case 20: return ref EnemyBehaviour.questReinforcementOne;
-            case 21: return ref EnemyBehaviour.questReinforcementTwo;
-            case 22: return ref EnemyBehaviour.questReinforcementThree;
-            default:
-                noFlag = false;
-                return ref noFlag;
-        }
-    }
 }

@@ -44,9 +44,9 @@ public sealed class ButtonChangeLanguage : Behaviour
         }
     }
 
-    public void ButtonEnglish() => DataBase.selectedLanguage = 0;
+    public void ButtonEnglish() => DataBase.selectedLanguage = Localised.English;
 
-    public void ButtonSpanish() => DataBase.selectedLanguage = 1;
+    public void ButtonSpanish() => DataBase.selectedLanguage = Localised.Spanish;
 }
 
 /// <summary>The language scene's continue button.</summary>

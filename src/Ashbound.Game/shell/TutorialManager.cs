@@ -10,6 +10,9 @@ namespace Ashbound.Game.Shell;
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
+    /// <summary>How long after arriving the introduction takes no press, so a tap meant for the scene before is lost.</summary>
+    public const float PressesIgnoredSeconds = 2f;
+
     public GameObject? canvas;
     public GameObject? bgTutorial;
     public GameObject? textInv;
@@ -50,7 +53,7 @@ public sealed class TutorialManager : Behaviour
         boolUrna1 = true;
         // Pages must come in some language: an unknown index gets the English ones.
         text_inicio = Localised.PickOrEnglish(text_inicioENG, text_inicioESP);
-        timer = 2f;
+        timer = PressesIgnoredSeconds;
         if (DataBase.counterTutorialLobby >= 3)
         {
             bgTutorial?.SetActive(false);

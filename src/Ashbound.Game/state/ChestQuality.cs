@@ -29,7 +29,7 @@ public static class ChestQuality
     public static bool IsAnniversary(int kind) => kind is >= AnniversaryCommon and < Count;
 
     /// <summary>The kind's name: English for language 0, Spanish for any other.</summary>
-    public static string Name(int kind, int language) => language == 0 ? English[kind] : Spanish[kind];
+    public static string Name(int kind, int language) => Localised.PickOrSpanish(language, English[kind], Spanish[kind]);
 
     /// <summary>How many unopened chests of the kind the player has.</summary>
     public static int CountOf(int kind) => kind switch

@@ -149,20 +149,6 @@ public static class CompactNumberFormat
 /// <summary>Writes fight numbers into labels through a buffer, so a number that holds still costs nothing.</summary>
 public static class NumberLabels
 {
-    /// <summary>The floating numbers' compact form; a value no rule matches leaves the label as it is.</summary>
-    public static void Compact(Ashbound.Runtime.Label? label, double value)
-    {
-        if (label is null)
-        {
-            return;
-        }
-        Span<char> text = stackalloc char[CompactNumberFormat.MaxLength];
-        if (CompactNumberFormat.Format(text, value) is var n and >= 0)
-        {
-            label.SetChars(text[..n]);
-        }
-    }
-
     /// <summary>The plain whole-number form.</summary>
     public static void Plain(Ashbound.Runtime.Label? label, double value)
     {

@@ -12,8 +12,8 @@ namespace Ashbound.Game.State;
 /// part of the stored format. Entries of the indexed arrays: <see cref="BoughtShopSlot"/>,
 /// <see cref="EventCurrencyKind"/>, <see cref="EventChestKind"/>, <see cref="ColiseumMilestone"/>,
 /// <see cref="QuestCounterSlot"/>, <see cref="QuestFlagSlot"/>, <see cref="QuestArea"/>,
-/// <see cref="BlacksmithShopEntry"/>, <see cref="AllyKind"/>, <see cref="BoughtItemSlot"/>,
-/// <see cref="BoughtSpellSlot"/>.
+/// <see cref="BlacksmithShopEntry"/>, <see cref="AllyKind"/>, <see cref="ItemKind"/>,
+/// <see cref="SpellKind"/>.
 /// </remarks>
 public static class DataBase
 {

@@ -35,17 +35,7 @@ public sealed class TextManager : Behaviour
     }
 
     // Any other language keeps the set in use: at first, one with no pictures.
-    private void PickLanguage()
-    {
-        if (DataBase.selectedLanguage == 0)
-        {
-            texts = textsENG;
-        }
-        else if (DataBase.selectedLanguage == 1)
-        {
-            texts = textsESP;
-        }
-    }
+    private void PickLanguage() => texts = Localised.Pick(textsENG, textsESP) ?? texts;
 }
 
 /// <summary>The round counter drawn as two pictures: the round within its ten, and the ten.</summary>

@@ -30,7 +30,7 @@ public static class AllyAndSpellsScene
     /// <summary>A slot picture per spell kind; 0 is the empty slot.</summary>
     public static readonly string[] SpellSprites =
     [
-        SpellBehaviour.EmptySlotSprite, "spell_fireball", "spell_magic_weapon", "spell_ally_force",
+        EmptyPicture.Name, "spell_fireball", "spell_magic_weapon", "spell_ally_force",
         "spell_inner_power", "spell_lightning", "spell_shield_power", "spell_sword_summon",
     ];
 

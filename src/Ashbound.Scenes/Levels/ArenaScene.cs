@@ -35,7 +35,6 @@ public static class ArenaScene
 
     public static void Build()
     {
-        const string transparente = LevelScene.Transparente;
         var canvas = Canvas(new Rgba(0.12f, 0.08f, 0.06f));
         // The arena keeps its colours in nightmare mode; its fight takes no notice of the mode.
         Picture("Background", canvas, 0, 0, CanvasWidth, CanvasHeight, "bg_coliseum").Add(new BGBehaviour());
@@ -97,7 +96,6 @@ public static class ArenaScene
             enemySprites = EnemySprites,
             shadow = enemyShadow.Get<Image>(),
             shadowSprite = "shadow",
-            transparente = transparente,
             boss = boss.Get<Image>(),
             bossShadow = bossShadow.Get<Image>(),
             bossAnimator = boss.Get<Animator>(),
@@ -164,13 +162,12 @@ public static class ArenaScene
         var events = Empty("EventPanel", canvas, 0, 0, 1, 1).Add(new EventAfterMiniBoss
         {
             StepOrder = FightOrder.Panels,
-            transparente = LevelScene.Transparente,
             ringsManager = rings,
             objectInterstitialAds = ads,
         });
 
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var defeatReturn = Button("DefeatReturnButton", defeat, 175, PanelButtonsY, 190, 90, LevelScene.Transparente, events.Regresar);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 175, PanelButtonsY, 190, 90, EmptyPicture.Name, events.Regresar);
         defeatReturn.Get<Image>()!.Enabled = false;
         defeatReturn.SetActive(false);
         player.derrotaBG = defeat.Get<Image>();

@@ -1,3 +1,4 @@
+using Ashbound.Game.State;
 using Ashbound.Game.Battle;
 using Ashbound.Game.Battle.Effects;
 using Ashbound.Game.Battle.Player;
@@ -29,7 +30,7 @@ internal static class FightPieces
     // A picture showing the empty picture: nothing is drawn until the fight gives it one.
     public static GameObject Empty(string name, GameObject parent, float x, float y, float w, float h)
     {
-        var o = Picture(name, parent, x, y, w, h, LevelScene.Transparente);
+        var o = Picture(name, parent, x, y, w, h, EmptyPicture.Name);
         o.Get<Image>()!.Enabled = false;
         return o;
     }
@@ -126,7 +127,6 @@ internal static class FightPieces
             weaponS = side.Weapon.Get<Image>(),
             traceS = side.Trace.Get<Image>(),
             traceColor = side.Trace.Get<Image>(),
-            transparente = LevelScene.Transparente,
             weaponController = Looks("anim_weapon_", 51),
             traceController = Looks("anim_trace_", 17),
         });
@@ -139,7 +139,6 @@ internal static class FightPieces
             LateStepOrder = FightOrder.LatePlayer,
             lifeBar = side.LifeBar.Get<Image>(),
             lifeText = side.LifeText,
-            transparente = LevelScene.Transparente,
             canvas = canvas,
             armor = side.Armor.Get<Animator>(),
             aura = side.Aura.Get<Animator>(),

@@ -22,14 +22,14 @@ public static class ItemsAndHazardsScene
     /// <summary>A slot picture per item kind; 0 is the empty slot, 4 and 8 the improved flasks.</summary>
     public static readonly string[] ItemSprites =
     [
-        ItemBehaviour.EmptySlotSprite, "item_setus_flask", "item_fire_bomb", "item_daggers", "item_setus_flask_castle",
+        EmptyPicture.Name, "item_setus_flask", "item_fire_bomb", "item_daggers", "item_setus_flask_castle",
         "item_poison_flask", "item_bandages", "item_antidote", "item_setus_flask_nightmare", "item_setus_plant",
         "item_volcanic_ash", "item_flash_bomb", "item_mystic_stone", "item_cursed_urn", "item_fireworks",
     ];
 
     /// <summary>The enemy's item debuff icons: none, fire bomb, daggers, poison flask, jar.</summary>
     public static readonly string[] DebuffIcons =
-        [LevelScene.Transparente, "debuff_fire_bomb", "debuff_daggers", "debuff_poison_flask", "debuff_cursed_urn"];
+        [EmptyPicture.Name, "debuff_fire_bomb", "debuff_daggers", "debuff_poison_flask", "debuff_cursed_urn"];
 
     /// <summary>
     /// The item component and its three slot buttons, in a row from (<paramref name="x"/>,

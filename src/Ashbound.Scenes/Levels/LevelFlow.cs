@@ -177,12 +177,10 @@ internal static class LevelFlow
     /// </summary>
     public static void Panels(string scene, GameObject canvas, GameObject rings, GameObject ads, PlayerBehaviour player)
     {
-        var transparente = LevelScene.Transparente;
         var panel = Empty("EventPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
         var events = panel.Add(new EventAfterMiniBoss
         {
             StepOrder = FightOrder.Panels,
-            transparente = transparente,
             botonContinuarSpriteENG = "btn_continue_eng",
             botonContinuarSpriteESP = "btn_continue_esp",
             botonRegresarSpriteENG = "btn_return_eng",
@@ -192,14 +190,14 @@ internal static class LevelFlow
             ringsManager = rings,
             objectInterstitialAds = ads,
         });
-        var continueButton = Button("ContinueButton", panel, 60, PanelButtonsY, 190, 90, transparente, events.Continue);
-        var returnButton = Button("ReturnButton", panel, 290, PanelButtonsY, 190, 90, transparente, events.Regresar);
+        var continueButton = Button("ContinueButton", panel, 60, PanelButtonsY, 190, 90, EmptyPicture.Name, events.Continue);
+        var returnButton = Button("ReturnButton", panel, 290, PanelButtonsY, 190, 90, EmptyPicture.Name, events.Regresar);
         events.botonContinuar = continueButton.Get<Image>();
         events.botonRegresar = returnButton.Get<Image>();
 
         var defeat = Empty("DefeatPanel", canvas, 0, 0, CanvasWidth, CanvasHeight);
-        var defeatReturn = Button("DefeatReturnButton", defeat, 290, PanelButtonsY, 190, 90, transparente, events.Regresar);
-        var bone = Button("BoneButton", defeat, 60, PanelButtonsY, 190, 90, transparente, events.HuesoDeRegreso);
+        var defeatReturn = Button("DefeatReturnButton", defeat, 290, PanelButtonsY, 190, 90, EmptyPicture.Name, events.Regresar);
+        var bone = Button("BoneButton", defeat, 60, PanelButtonsY, 190, 90, EmptyPicture.Name, events.HuesoDeRegreso);
         // Both show nothing until the defeat gives them their pictures.
         defeatReturn.Get<Image>()!.Enabled = false;
         bone.Get<Image>()!.Enabled = false;

@@ -16,9 +16,6 @@ namespace Ashbound.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The empty picture: an image showing it is hidden.</summary>
-    public const string Transparente = "Transparente";
-
     public static void Build(string scene)
     {
         var look = LevelLook.Of(scene);
@@ -92,7 +89,6 @@ public static class LevelScene
             bosses = look.Bosses,
             bossAnimatorController = [.. look.Bosses.Select(b => "anim_" + b)],
             bossIndicatorSprites = ["marker_miniboss", "marker_boss"],
-            transparente = Transparente,
             shadow = "shadow",
             enemyShadow = enemyShadow.Get<Image>(),
             miniboss = miniBoss.Get<Image>(),

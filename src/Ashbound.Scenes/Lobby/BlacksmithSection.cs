@@ -50,7 +50,6 @@ public static class BlacksmithSection
             slotInvtAmpliSelec = "page_tab_selected",
             slotInvtAmpliDeselec = "page_tab",
             frameStar = "frame_star",
-            transparente = "transparent",
         };
 
         bs.m_shop = Workshop(screen, "BlacksmithShop", 15, "Shop", "Tienda", bs.ButtonActivaShop, bs.ButtonCloseShop);
@@ -288,7 +287,7 @@ public static class BlacksmithSection
             slots[k] = slot.Get<Image>();
             if (stars)
             {
-                frames[k] = Picture($"{name}Slot{k}Star", slot, 4, 62, 50, 26, "transparent").Get<Image>();
+                frames[k] = Picture($"{name}Slot{k}Star", slot, 4, 62, 50, 26, EmptyPicture.Name).Get<Image>();
             }
             labels[k] = Text($"{name}Slot{k}Plus", slot, 42, 58, 46, 30, "", 20, align: TextAlign.Right);
         }

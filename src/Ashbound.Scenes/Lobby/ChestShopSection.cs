@@ -69,7 +69,6 @@ public static class ChestShopSection
             botinSprites = [.. kinds.Select(k => "chest_" + k)],
             clothSprites = [.. kinds.Select(k => "cloth_" + k)],
             emptySprites = [.. kinds.Select(k => "cloth_empty_" + k)],
-            transparente = "transparent",
             qualityText = quality,
             quantityText = quantity,
             botinAnimator = opening.Add(new Animator()),
@@ -115,7 +114,7 @@ public static class ChestShopSection
         for (var i = 0; i < BotinManager.LootSlots; i++)
         {
             var y = 110 + i * 95;
-            var icon = Picture($"LootSlot{i}", loot, 110, y, 80, 80, "transparent");
+            var icon = Picture($"LootSlot{i}", loot, 110, y, 80, 80, EmptyPicture.Name);
             icon.Get<Image>()!.Enabled = false;
             botin.lootImage[i] = icon.Get<Image>();
             botin.lootText[i] = Text($"LootSlot{i}Text", loot, 210, y, 260, 80, "", 30, align: TextAlign.Left);

@@ -53,7 +53,6 @@ public static class InventorySection
             slotInvtAmpliSelec = "page_tab_selected",
             slotInvtAmpliDeselec = "page_tab",
             frameStar = "frame_star",
-            transparente = "transparent",
         };
 
         // The lobby figure stands on the lobby screen, behind the panels.
@@ -122,7 +121,7 @@ public static class InventorySection
 
             var w = Button($"WeaponSlot{k}", inv.weaponInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriWeapon(slot));
             inv.slotsWeapons[k] = w.Get<Image>();
-            inv.starsImg[k] = Picture($"WeaponSlot{k}Star", w, 4, 62, 50, 26, "transparent").Get<Image>();
+            inv.starsImg[k] = Picture($"WeaponSlot{k}Star", w, 4, 62, 50, 26, EmptyPicture.Name).Get<Image>();
             inv.textSlotWeapon[k] = Text($"WeaponSlot{k}Plus", w, 42, 58, 46, 30, "", 20, align: TextAlign.Right);
 
             var r = Button($"RingSlot{k}", inv.ringInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriRing(slot));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ashbound.Game.Build;
+using Ashbound.Game.State;
 using Ashbound.Runtime;
 using static Ashbound.Scenes.Layout;
 
@@ -22,8 +23,9 @@ public static class LoadoutSection
         "empty", "fireball", "magic_weapon", "ally_force", "inner_power", "lightning", "shield_power", "sword_summon",
     ];
 
-    public static readonly int[] ItemButtons = [1, 2, 3, 5, 6, 7, 9, 10, 11, 12, 13, 14];
-    public static readonly int[] SpellButtons = [1, 2, 3, 4, 5, 6, 7];
+    /// <summary>A button for every kind a slot can hold, in kind order.</summary>
+    public static readonly int[] ItemButtons = [.. Enumerable.Range(0, ItemKind.Count).Where(ItemKind.IsItem)];
+    public static readonly int[] SpellButtons = [.. Enumerable.Range(0, SpellKind.Count).Where(SpellKind.IsSpell)];
 
     public static void Build(LobbyPanels panels)
     {
@@ -48,11 +50,12 @@ public static class LoadoutSection
         (c.itemSelec1, c.itemSelec2, c.itemSelec3) = (slots.Markers[0], slots.Markers[1], slots.Markers[2]);
         c.itemText = Picture("ItemDescription", panel, 20, 270, 500, 190, "").Get<Image>();
 
-        c.buyFireBomb = ForAsh(panel, "FireBomb", 2, 8000, c.BuyItem);
-        c.buyDaggers = ForAsh(panel, "Daggers", 3, 10000, c.BuyItem);
-        c.buyPosionFlask = ForAsh(panel, "PoisonFlask", 5, 12000, c.BuyItem);
-        c.buyBandages = ForAsh(panel, "Bandages", 6, 5000, c.BuyItem);
-        c.buyAntidote = ForAsh(panel, "Antidote", 7, 8000, c.BuyItem);
+        var prices = LoadoutPrices.Items;
+        c.buyFireBomb = ForAsh(panel, "FireBomb", ItemKind.FireBomb, prices, c.BuyItem);
+        c.buyDaggers = ForAsh(panel, "Daggers", ItemKind.Daggers, prices, c.BuyItem);
+        c.buyPosionFlask = ForAsh(panel, "PoisonFlask", ItemKind.PoisonFlask, prices, c.BuyItem);
+        c.buyBandages = ForAsh(panel, "Bandages", ItemKind.Bandages, prices, c.BuyItem);
+        c.buyAntidote = ForAsh(panel, "Antidote", ItemKind.Antidote, prices, c.BuyItem);
         c.buySetusPlant = Unlock(panel, "SetusPlant", "unlock_item_win_bosque_nightmare");
         c.buyVolcanicAsh = Unlock(panel, "VolcanicAsh", "unlock_item_quest_14");
         c.buyFlashBomb = Unlock(panel, "FlashBomb", "unlock_item_quest_18");
@@ -80,9 +83,10 @@ public static class LoadoutSection
         (c.spellSelec1, c.spellSelec2, c.spellSelec3) = (slots.Markers[0], slots.Markers[1], slots.Markers[2]);
         c.spellText = Picture("SpellDescription", panel, 20, 270, 500, 190, "").Get<Image>();
 
-        c.buyMagicWeapon = ForAsh(panel, "MagicWeapon", 2, 5000, c.BuySpell);
-        c.buyAllyForce = ForAsh(panel, "AllyForce", 3, 8000, c.BuySpell);
-        c.buyInnerForce = ForAsh(panel, "InnerPower", 4, 20000, c.BuySpell);
+        var prices = LoadoutPrices.Spells;
+        c.buyMagicWeapon = ForAsh(panel, "MagicWeapon", SpellKind.MagicWeapon, prices, c.BuySpell);
+        c.buyAllyForce = ForAsh(panel, "AllyForce", SpellKind.AllyForce, prices, c.BuySpell);
+        c.buyInnerForce = ForAsh(panel, "InnerPower", SpellKind.InnerPower, prices, c.BuySpell);
         c.buyLightning = Unlock(panel, "Lightning", "unlock_spell_quest_2");
         c.buyMagicShield = Unlock(panel, "ShieldPower", "unlock_spell_quest_9");
         c.buySharpSummoning = Unlock(panel, "SwordSummon", "unlock_spell_quest_17");
@@ -108,8 +112,9 @@ public static class LoadoutSection
     }
 
     /// <summary>A kind sold for ash: its buy object holds the buy button with the price.</summary>
-    private static GameObject ForAsh(GameObject panel, string name, int kind, int price, Action<int> buy)
+    private static GameObject ForAsh(GameObject panel, string name, int kind, IReadOnlyList<int> prices, Action<int> buy)
     {
+        var price = prices[kind];
         var o = Node("Buy" + name, panel, 20, 470, 500, 95);
         Picture($"Buy{name}AshIcon", o, 110, 25, 44, 44, "icon_ash");
         Button($"Buy{name}Button", o, 160, 0, 240, 95, "btn_buy_ash", () => buy(kind),

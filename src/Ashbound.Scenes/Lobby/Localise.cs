@@ -9,7 +9,7 @@ namespace Ashbound.Scenes;
 internal static class Localise
 {
     /// <summary>The variant shown before the first step; the components keep it right afterwards.</summary>
-    public static string Now(string english, string spanish) => DataBase.selectedLanguage == 1 ? spanish : english;
+    public static string Now(string english, string spanish) => Localised.PickOrEnglish(english, spanish);
 
     /// <summary>A button whose caption is in the chosen language.</summary>
     public static GameObject Button(string name, GameObject parent, float x, float y, float w, float h,

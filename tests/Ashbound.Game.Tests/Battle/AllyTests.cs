@@ -231,7 +231,7 @@ public class AllyTests
             "daggers" => (ItemBehaviour.daggers, "debuff_daggers"),
             "poisonFlask" => (ItemBehaviour.poisonFlask, "debuff_poison_flask"),
             "cursed" => (ItemBehaviour.cursedUrn, "debuff_cursed_urn"),
-            _ => (0.0, ItemBehaviour.EmptySlotSprite),
+            _ => (0.0, EmptyPicture.Name),
         };
         Assert.Equal(25 + tick, damage, 6);
         Assert.Equal(item == "fireBomb", ItemBehaviour.fireBombActivate);

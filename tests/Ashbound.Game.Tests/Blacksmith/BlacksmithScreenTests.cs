@@ -111,7 +111,7 @@ public class BlacksmithScreenTests
         {
             Assert.Equal($"weapon_{slotPicture}", d.Sprite($"{w}WeaponSlot6"));
             Assert.Equal(slotPlus, d.TextOf($"{w}WeaponSlot6Plus"));
-            Assert.Equal(star ? "frame_star" : "transparent", d.Sprite($"{w}WeaponSlot6Star"));
+            Assert.Equal(star ? "frame_star" : EmptyPicture.Name, d.Sprite($"{w}WeaponSlot6Star"));
         }
 
         foreach (var w in Workshops)

@@ -1,3 +1,4 @@
+using Ashbound.Game.Blacksmith;
 using Ashbound.Game.State;
 using Ashbound.Runtime;
 

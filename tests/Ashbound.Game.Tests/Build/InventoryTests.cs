@@ -396,8 +396,8 @@ public class InventoryTests
         d.Press("WeaponGridButton");
         Assert.Equal(picture, Sprite(d, "WeaponSlot1"));
         Assert.Equal(label, d.TextOf("WeaponSlot1Plus"));
-        Assert.Equal(star ? "frame_star" : "transparent", Sprite(d, "WeaponSlot1Star"));
-        Assert.Equal("transparent", Sprite(d, "WeaponSlot0Star"));
+        Assert.Equal(star ? "frame_star" : EmptyPicture.Name, Sprite(d, "WeaponSlot1Star"));
+        Assert.Equal(EmptyPicture.Name, Sprite(d, "WeaponSlot0Star"));
         Assert.Equal(star, d.ImageOf("WeaponSlot1Star").Enabled);
         d.Press("WeaponSlot1");
         Assert.Equal(picture.Replace("weapon_", "weapon_card_en_", StringComparison.Ordinal), Sprite(d, "WeaponCardPicture"));

@@ -1,3 +1,4 @@
+using Ashbound.Game.Loot;
 using Ashbound.Game.State;
 using static Ashbound.Game.Tests.Loot.ChestScreen;
 

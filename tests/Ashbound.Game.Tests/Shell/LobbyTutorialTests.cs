@@ -32,12 +32,12 @@ public class LobbyTutorialTests
         Assert.Equal("TutorialPage1ENG(Clone)", PageOnScreen(d));
         Assert.True(d.IsShown("TutorialBackground"));
 
-        // The first two seconds ignore presses.
+        // The first two seconds ignore presses: one at once and one 1.8 s on.
         TapScreen(d);
-        d.Step(90);
+        d.StepSeconds(1.8);
         TapScreen(d);
         Assert.Equal("TutorialPage1ENG(Clone)", PageOnScreen(d));
-        d.Step(10);
+        d.StepSeconds(0.2);
 
         for (var page = 2; page <= 7; page++)
         {
@@ -61,7 +61,7 @@ public class LobbyTutorialTests
 
         d.Step();
         AssertHint(d, "HintLootbags");
-        d.Step(20);
+        d.StepSeconds(0.4);
         AssertHint(d, "HintLootbags");
         TapScreen(d);
         Assert.Equal(3, DataBase.counterTutorialLobby);
@@ -80,7 +80,7 @@ public class LobbyTutorialTests
         Assert.Equal(7, DataBase.counterTutorialLobby);
         AssertHint(d, null);
 
-        d.Step(5);
+        d.StepSeconds(0.1);
         TapScreen(d);
         Assert.Equal(7, DataBase.counterTutorialLobby);
         AssertHint(d, null);
@@ -120,7 +120,7 @@ public class LobbyTutorialTests
     {
         var d = TestGame.Create();
         DataBase.selectedLanguage = language;
-        d.Start(SceneNames.Lobby).Step(101);
+        d.Start(SceneNames.Lobby).StepPast(TutorialManager.PressesIgnoredSeconds);
         Assert.Equal($"TutorialPage1{pages}(Clone)", PageOnScreen(d));
         TapScreen(d);
         Assert.Equal($"TutorialPage2{pages}(Clone)", PageOnScreen(d));
@@ -130,7 +130,7 @@ public class LobbyTutorialTests
     public void Switching_the_language_during_the_introduction_changes_only_the_pages_made_afterwards()
     {
         var d = TestGame.Create();
-        d.Start(SceneNames.Lobby).Step(101);
+        d.Start(SceneNames.Lobby).StepPast(TutorialManager.PressesIgnoredSeconds);
         TapScreen(d);
         DataBase.selectedLanguage = 1;
         d.Step();

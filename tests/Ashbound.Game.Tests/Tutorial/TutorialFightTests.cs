@@ -107,11 +107,13 @@ public class TutorialFightTests
         d.Step();
         Assert.Equal("30 | 30", d.TextOf("EnemyLifeBar_Text"));
         d.Press("AttackButton");
+        var sinceMiniBossPress = StepClock.SincePress(d);
         Assert.Equal(30f, enemy.enemyLife);
         Assert.Equal(1f, Time.timeScale);
-        d.Step(98);
+        // Its first hit lands 2 s after the press.
+        sinceMiniBossPress.ToJustBefore(PlayerController.HitSeconds);
         Assert.Equal(10f, PlayerController.life);
-        d.Step();
+        sinceMiniBossPress.To(PlayerController.HitSeconds);
         Assert.Equal(8f, PlayerController.life);
         d.Step();
         Assert.Equal("2", d.TextOf("EnemyDamage(Clone)"));
@@ -134,13 +136,14 @@ public class TutorialFightTests
         Assert.Equal("15000 | 15000", d.TextOf("EnemyLifeBar_Text"));
         var bossSound = d.ComponentOf<AudioSource>("Player");
         d.PressAnywhere();
+        var sinceBossPress = StepClock.SincePress(d);
         Assert.Equal(1f, Time.timeScale);
-        // The panel goes 3 s after the press.
-        d.Step(149);
+        // The panel goes once 3 s have passed since the press.
+        sinceBossPress.To(EventManager.PanelSeconds);
         Assert.True(d.IsShown("Explanation"));
-        d.Step();
+        sinceBossPress.Past(EventManager.PanelSeconds);
         Assert.False(d.IsShown("Explanation"));
-        d.Step(98);
+        sinceBossPress.ToJustBefore(EnemyController.BossFirstHitSeconds);
         Assert.Equal(10f, PlayerController.life);
         Assert.Equal(0, bossSound.PlayCount);
         var lives = new List<float>();
@@ -236,9 +239,10 @@ public class TutorialFightTests
         d.StepUntil(() => d.Count(TutorialNumbers.WolfDamage) > 0, 200);
         var bites = wolf.PlayCount;
         var life = enemy.enemyLife;
-        d.Step(99);
+        var sinceBite = StepClock.SinceNow(d);
+        sinceBite.ToJustBefore(AlliController.BiteSeconds);
         Assert.Equal(bites, wolf.PlayCount);
-        d.Step();
+        sinceBite.To(AlliController.BiteSeconds);
         Assert.Equal(bites + 1, wolf.PlayCount);
         Assert.Equal(life - 5f, enemy.enemyLife);
         Assert.Equal("Allies DMG: 5", d.TextOf("AlliesDamage"));
@@ -295,9 +299,10 @@ public class TutorialFightTests
         Assert.Equal(3f, EnemyController.round);
         // The 0.3 s delay runs from the press that resumes the fight.
         d.Press("Item_1");
-        d.Step(13);
+        var sinceResume = StepClock.SincePress(d);
+        sinceResume.ToJustBefore(0.3);
         Assert.Equal(3f, EnemyController.round);
-        d.Step();
+        sinceResume.To(0.3);
         Assert.Equal(4f, EnemyController.round);
         Assert.Equal(1f, d.ImageOf("Enemy").Color.A);
     }
@@ -342,7 +347,7 @@ public class TutorialFightTests
         Assert.Equal(0, d.Count(TutorialNumbers.TapDamage));
 
         d.StepUntil(() => EnemyController.round == 6, 50);
-        d.Step(13);
+        d.StepPast(TapController.ComboSeconds);
         Assert.Equal("", On());
         d.Press("AttackButton");
         Assert.Equal("attack", On());

@@ -140,7 +140,7 @@ public class TutorialPresentationTests
 
         // A kill as the player character falls: the defeat fades in over the dying enemy.
         d.PressAnywhere();
-        d.Step(200);
+        d.StepSeconds(4);
         d.Enemy().enemyLife = 0;
         PlayerController.life = 0f;
         d.Step(10);

@@ -92,9 +92,6 @@ public sealed class ColiseumBehaviour : Behaviour
     public Image? shadow;
     public string shadowSprite = "";
 
-    /// <summary>The empty picture that hides an image.</summary>
-    public string transparente = "";
-
     public Image? boss;
     public Image? bossShadow;
     public Animator? bossAnimator;
@@ -315,17 +312,17 @@ public sealed class ColiseumBehaviour : Behaviour
     private void NormalEnemy()
     {
         SetController(bossAnimator, "");
-        Show(yourselfShadow, transparente);
-        Show(boss, transparente);
-        Show(bossShadow, transparente);
+        EmptyPicture.Show(yourselfShadow, EmptyPicture.Name);
+        EmptyPicture.Show(boss, EmptyPicture.Name);
+        EmptyPicture.Show(bossShadow, EmptyPicture.Name);
         SetController(auraAnimator, "");
         SetController(yourselfAnimatorTrace, "");
         SetController(yourselfAnimatorWeapon, "");
         SetController(yourselfAnimatorArmor, "");
-        Show(aura, transparente);
-        Show(yourselfTrace, transparente);
-        Show(yourselfWeapon, transparente);
-        Show(yourselfArmor, transparente);
+        EmptyPicture.Show(aura, EmptyPicture.Name);
+        EmptyPicture.Show(yourselfTrace, EmptyPicture.Name);
+        EmptyPicture.Show(yourselfWeapon, EmptyPicture.Name);
+        EmptyPicture.Show(yourselfArmor, EmptyPicture.Name);
         if (yourselfTrace is not null)
         {
             yourselfTrace.Color = Rgba.White;
@@ -337,37 +334,37 @@ public sealed class ColiseumBehaviour : Behaviour
     private void Boss()
     {
         SetController(enemyAnimator, "");
-        Show(enemy, transparente);
-        Show(shadow, transparente);
+        EmptyPicture.Show(enemy, EmptyPicture.Name);
+        EmptyPicture.Show(shadow, EmptyPicture.Name);
         bossAnimatorRandom = Rng.Range(0, ColiseumRounds.BossKinds);
 
         if (bossAnimatorRandom == ColiseumRounds.MirrorKnight)
         {
-            Show(yourselfShadow, shadowSprite);
+            EmptyPicture.Show(yourselfShadow, shadowSprite);
             yourselfRandom = Rng.Range(0, ColiseumRounds.MirrorArmorLooks);
             SetController(yourselfAnimatorArmor, At(yourselfRuntimeArmor, yourselfRandom));
-            Show(yourselfArmor, At(yourselfSpritesArmor, yourselfRandom));
+            EmptyPicture.Show(yourselfArmor, At(yourselfSpritesArmor, yourselfRandom));
             if (ColiseumRounds.AuraOf(yourselfRandom) is { } look)
             {
                 SetController(auraAnimator, At(auraRuntime, look));
-                Show(aura, At(auraSprites, look));
+                EmptyPicture.Show(aura, At(auraSprites, look));
             }
             else
             {
                 SetController(auraAnimator, "");
-                Show(aura, transparente);
+                EmptyPicture.Show(aura, EmptyPicture.Name);
             }
             yourselfRandom = Rng.Range(0, ColiseumRounds.MirrorWeaponLooks);
             SetController(yourselfAnimatorWeapon, At(yourselfRuntimeWeapon, yourselfRandom));
             SetController(yourselfAnimatorTrace, At(yourselfRuntimeTrace, yourselfRandom));
-            Show(yourselfWeapon, At(yourselfSpritesWeapon, yourselfRandom));
-            Show(yourselfTrace, At(yourselfSpritesTrace, yourselfRandom));
+            EmptyPicture.Show(yourselfWeapon, At(yourselfSpritesWeapon, yourselfRandom));
+            EmptyPicture.Show(yourselfTrace, At(yourselfSpritesTrace, yourselfRandom));
         }
         else
         {
-            Show(bossShadow, shadowSprite);
+            EmptyPicture.Show(bossShadow, shadowSprite);
             SetController(bossAnimator, At(bossRuntime, bossAnimatorRandom));
-            Show(boss, At(bossSprites, bossAnimatorRandom));
+            EmptyPicture.Show(boss, At(bossSprites, bossAnimatorRandom));
         }
 
         // The bonus is the boss's own: the growth bases keep the values without it.
@@ -427,12 +424,7 @@ public sealed class ColiseumBehaviour : Behaviour
         {
             return;
         }
-        enemyName.Text = DataBase.selectedLanguage switch
-        {
-            0 => EnemyKind.English[enemyAnimatorRandom],
-            1 => EnemyKind.Spanish[enemyAnimatorRandom],
-            _ => enemyName.Text,
-        };
+        enemyName.Text = Localised.Pick(EnemyKind.English[enemyAnimatorRandom], EnemyKind.Spanish[enemyAnimatorRandom]) ?? enemyName.Text;
     }
 
     /// <summary>
@@ -473,8 +465,8 @@ public sealed class ColiseumBehaviour : Behaviour
     private void ShowEnemy(int kind)
     {
         SetController(enemyAnimator, At(enemyRuntime, kind));
-        Show(enemy, At(enemySprites, kind));
-        Show(shadow, shadowSprite);
+        EmptyPicture.Show(enemy, At(enemySprites, kind));
+        EmptyPicture.Show(shadow, shadowSprite);
     }
 
     private void WriteRound()
@@ -500,16 +492,6 @@ public sealed class ColiseumBehaviour : Behaviour
         if (template is not null && canvas is not null)
         {
             template.Instantiate(at, canvas);
-        }
-    }
-
-    // The empty picture draws nothing at all.
-    private void Show(Image? image, string sprite)
-    {
-        if (image is not null)
-        {
-            image.Sprite = sprite;
-            image.Enabled = sprite.Length > 0 && sprite != transparente;
         }
     }
 

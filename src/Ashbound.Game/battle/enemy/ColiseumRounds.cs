@@ -101,12 +101,7 @@ public static class ColiseumRounds
         {
             return english;
         }
-        return language switch
-        {
-            0 => english,
-            1 => spanish,
-            _ => current,
-        };
+        return Localised.Pick(language, english, spanish) ?? current;
     }
 
     /// <summary>

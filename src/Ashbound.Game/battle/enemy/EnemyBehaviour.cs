@@ -59,9 +59,6 @@ public sealed partial class EnemyBehaviour : Behaviour
     /// <summary>Entry 0 the mini-boss marker, entry 1 the final-boss marker.</summary>
     public string[] bossIndicatorSprites = [];
 
-    /// <summary>The empty picture that hides an image.</summary>
-    public string transparente = "";
-
     public string shadow = "";
     public Image? miniboss;
     public Image? minibossShadow;
@@ -300,11 +297,11 @@ public sealed partial class EnemyBehaviour : Behaviour
         SetController(enemyAnimator, "");
         var controller = scene is SceneNames.Level2Bosque or SceneNames.Level4Mountain ? 1 : 0;
         SetController(bossAnimator, ControllerAt(bossAnimatorController, controller));
-        Show(enemy, transparente);
-        Show(enemyShadow, transparente);
-        Show(bossIndicator, At(bossIndicatorSprites, 1));
-        Show(boss, At(bosses, scene == SceneNames.Level2Bosque ? 1 : 0));
-        Show(bossShadow, shadow);
+        EmptyPicture.Show(enemy, EmptyPicture.Name);
+        EmptyPicture.Show(enemyShadow, EmptyPicture.Name);
+        EmptyPicture.Show(bossIndicator, At(bossIndicatorSprites, 1));
+        EmptyPicture.Show(boss, At(bosses, scene == SceneNames.Level2Bosque ? 1 : 0));
+        EmptyPicture.Show(bossShadow, shadow);
     }
 
     /// <summary>The life bar closes a fifth of the gap to the life left at every step.</summary>
@@ -546,12 +543,12 @@ public sealed partial class EnemyBehaviour : Behaviour
         if (Scene == SceneNames.Level4Mountain && round == 99)
         {
             SetController(enemyAnimator, "");
-            Show(enemy, transparente);
-            Show(enemyShadow, transparente);
+            EmptyPicture.Show(enemy, EmptyPicture.Name);
+            EmptyPicture.Show(enemyShadow, EmptyPicture.Name);
             SetController(bossAnimator, ControllerAt(bossAnimatorController, 0));
             // The figure is drawn from its picture, so the round-99 boss needs one too.
-            Show(boss, At(bosses, 0));
-            Show(bossShadow, shadow);
+            EmptyPicture.Show(boss, At(bosses, 0));
+            EmptyPicture.Show(bossShadow, shadow);
         }
 
         timer = 0.4f;
@@ -621,23 +618,23 @@ public sealed partial class EnemyBehaviour : Behaviour
             random = Rng.Range(0f, 100f);
             Log.Line(random.ToString(CultureInfo.InvariantCulture));
             mimicInt = random < 50 ? (early ? 10 : 5) : (early ? 11 : 6);
-            Show(enemy, At(enemySprites, mimicInt));
+            EmptyPicture.Show(enemy, At(enemySprites, mimicInt));
             SetController(enemyAnimator, ControllerAt(enemyAnimators, mimicInt));
-            Show(enemyShadow, shadow);
+            EmptyPicture.Show(enemyShadow, shadow);
             return;
         }
         if (round % miniBossRound == 0 && round < 100)
         {
             first = false;
             enemyAttackTime = 1f;
-            Show(miniBossIndicator, At(bossIndicatorSprites, 0));
+            EmptyPicture.Show(miniBossIndicator, At(bossIndicatorSprites, 0));
             SetController(enemyAnimator, "");
-            Show(enemy, transparente);
-            Show(enemyShadow, transparente);
+            EmptyPicture.Show(enemy, EmptyPicture.Name);
+            EmptyPicture.Show(enemyShadow, EmptyPicture.Name);
             randomForEnemy = Rng.Range(spriteInicial, spriteFinal);
-            Show(miniboss, At(enemySprites, randomForEnemy));
+            EmptyPicture.Show(miniboss, At(enemySprites, randomForEnemy));
             SetController(miniBossAnimator, ControllerAt(enemyAnimators, randomForEnemy));
-            Show(minibossShadow, shadow);
+            EmptyPicture.Show(minibossShadow, shadow);
             return;
         }
         if (round < 100)
@@ -739,17 +736,17 @@ public sealed partial class EnemyBehaviour : Behaviour
 
     private void ShowEnemy(int index)
     {
-        Show(enemy, At(enemySprites, index));
+        EmptyPicture.Show(enemy, At(enemySprites, index));
         SetController(enemyAnimator, ControllerAt(enemyAnimators, index));
-        Show(enemyShadow, shadow);
+        EmptyPicture.Show(enemyShadow, shadow);
     }
 
     private void HideMiniBoss()
     {
         SetController(miniBossAnimator, "");
-        Show(miniBossIndicator, transparente);
-        Show(miniboss, transparente);
-        Show(minibossShadow, transparente);
+        EmptyPicture.Show(miniBossIndicator, EmptyPicture.Name);
+        EmptyPicture.Show(miniboss, EmptyPicture.Name);
+        EmptyPicture.Show(minibossShadow, EmptyPicture.Name);
     }
 
     private void HitNumber()
@@ -770,19 +767,9 @@ public sealed partial class EnemyBehaviour : Behaviour
     }
 
     // A list shorter than the index shows the empty picture (or no controller) instead of failing.
-    private string At(string[] list, int index) => index >= 0 && index < list.Length ? list[index] : transparente;
+    private string At(string[] list, int index) => index >= 0 && index < list.Length ? list[index] : EmptyPicture.Name;
 
     private static string ControllerAt(string[] list, int index) => index >= 0 && index < list.Length ? list[index] : "";
-
-    // The empty picture draws nothing at all.
-    private void Show(Image? image, string sprite)
-    {
-        if (image is not null)
-        {
-            image.Sprite = sprite;
-            image.Enabled = sprite != transparente;
-        }
-    }
 
     private static void SetController(Animator? animator, string controller)
     {

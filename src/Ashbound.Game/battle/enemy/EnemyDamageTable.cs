@@ -96,7 +96,4 @@ public static class EnemyDamageTable
         }
         return Normal[row, normalColumn];
     }
-
-    /// <summary>The attack period of a key: 1 s for a mini-boss, 2 s otherwise.</summary>
-    public static float PeriodOf(int key) => RangeOfRounds.IsMiniBossKey(key) ? MiniBossPeriod : NormalPeriod;
 }

@@ -86,12 +86,8 @@ public static class EnemyNames
         };
     }
 
-    private static string Pick(string current, int language, (string English, string Spanish) names) => language switch
-    {
-        0 => names.English,
-        1 => names.Spanish,
-        _ => current,
-    };
+    private static string Pick(string current, int language, (string English, string Spanish) names) =>
+        Localised.Pick(language, names.English, names.Spanish) ?? current;
 
     private static bool IsLevel(string? scene) => scene is SceneNames.Level1 or SceneNames.Level1_50
         or SceneNames.Level2Bosque or SceneNames.Level3Pantano or SceneNames.Level4Mountain or SceneNames.Level5Catacombs;

@@ -98,7 +98,7 @@ public sealed class ItemBehaviour : Behaviour
 
     // ---- scene data -------------------------------------------------------------------------
 
-    /// <summary>Slot pictures by item kind; entry 0 is <see cref="EmptySlotSprite"/>, 4 and 8 the improved flasks.</summary>
+    /// <summary>Slot pictures by item kind; entry 0 is <see cref="EmptyPicture.Name"/>, 4 and 8 the improved flasks.</summary>
     public string[] items = [];
 
     public Image? slot1;
@@ -139,7 +139,6 @@ public sealed class ItemBehaviour : Behaviour
     /// <summary>The component's own sound.</summary>
     public AudioSource? audio;
 
-    public const string EmptySlotSprite = "Transparente";
     public const float SetusPlantPeriod = 2f;
     public const int SetusPlantTicks = 5;
     public const float VolcanicTime = 4f;
@@ -299,13 +298,13 @@ public sealed class ItemBehaviour : Behaviour
                 picture = ItemKind.FlaskAfterCastleWin;
             }
         }
-        var sprite = picture < items.Length ? items[picture] : EmptySlotSprite;
+        var sprite = picture < items.Length ? items[picture] : EmptyPicture.Name;
         if (kind == ItemKind.FrascoSetus && setusFlaskUses == 0)
         {
             sprite = setusEmpty;
         }
         slot.Sprite = sprite;
-        if (sprite == EmptySlotSprite)
+        if (EmptyPicture.Hides(sprite))
         {
             slot.gameObject.SetActive(false);
         }

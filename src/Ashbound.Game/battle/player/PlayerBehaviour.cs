@@ -73,7 +73,6 @@ public sealed class PlayerBehaviour : Behaviour
     /// <summary>Normal mode English, normal Spanish, nightmare English, nightmare Spanish.</summary>
     public string[] huesoButtonSprite = [];
 
-    public string transparente = "";
     public Template? bloodDebuff;
     public Template? poisonDebuff;
     public GameObject? canvas;
@@ -140,11 +139,11 @@ public sealed class PlayerBehaviour : Behaviour
             SetController(armor, "");
             SetController(aura, "");
             shadowSkin?.SetActive(true);
-            Show(shadowPlayer, transparente);
-            Show(armorS, transparente);
-            Show(weaponS, transparente);
-            Show(traceS, transparente);
-            Show(auraS, transparente);
+            EmptyPicture.Show(shadowPlayer, EmptyPicture.Name);
+            EmptyPicture.Show(armorS, EmptyPicture.Name);
+            EmptyPicture.Show(weaponS, EmptyPicture.Name);
+            EmptyPicture.Show(traceS, EmptyPicture.Name);
+            EmptyPicture.Show(auraS, EmptyPicture.Name);
             if (skin is not null)
             {
                 skin.gameObject.SetActive(true);
@@ -266,7 +265,7 @@ public sealed class PlayerBehaviour : Behaviour
         DataBase.questINT[QuestCounterSlot.defeatedBossMountain] = 0;
         DataBase.eventToDestroyObjects = true;
         Time.timeScale = 0f;
-        Show(derrotaBG, derrotaBGSprite);
+        EmptyPicture.Show(derrotaBG, derrotaBGSprite);
 
         // Like the pause panel, the buttons wait a moment: a player still tapping the attack
         // button beneath them must not buy the bone or leave by accident.
@@ -283,11 +282,11 @@ public sealed class PlayerBehaviour : Behaviour
             var index = (DataBase.nightmareMode ? 2 : 0) + Localised.PickOrEnglish(0, 1);
             if (index < huesoButtonSprite.Length)
             {
-                Show(huesoButton, huesoButtonSprite[index]);
+                EmptyPicture.Show(huesoButton, huesoButtonSprite[index]);
             }
         }
 
-        Show(regresarButton, regresarButtonSprite);
+        EmptyPicture.Show(regresarButton, regresarButtonSprite);
         AcceptPresses(derrotaBG);
         Offer(regresarButton, ready);
         DataBase.life = 0;
@@ -382,8 +381,8 @@ public sealed class PlayerBehaviour : Behaviour
     /// <summary>The defeat panel's return button: hides the panel and goes back to the lobby.</summary>
     public void Regresar()
     {
-        Show(derrotaBG, transparente);
-        Show(regresarButton, transparente);
+        EmptyPicture.Show(derrotaBG, EmptyPicture.Name);
+        EmptyPicture.Show(regresarButton, EmptyPicture.Name);
         IgnorePresses(derrotaBG);
         IgnorePresses(regresarButton);
         SceneChange.To(SceneNames.Lobby);
@@ -394,16 +393,6 @@ public sealed class PlayerBehaviour : Behaviour
         if (template is not null && canvas is not null)
         {
             template.Instantiate(TickAt, canvas);
-        }
-    }
-
-    // The empty picture draws nothing at all.
-    private void Show(Image? image, string sprite)
-    {
-        if (image is not null)
-        {
-            image.Sprite = sprite;
-            image.Enabled = sprite != transparente;
         }
     }
 

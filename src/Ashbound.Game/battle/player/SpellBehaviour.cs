@@ -33,7 +33,7 @@ public sealed class SpellBehaviour : Behaviour
 
     // ---- scene data -------------------------------------------------------------------------
 
-    /// <summary>A slot picture per spell kind; entry 0, the empty slot, is <see cref="EmptySlotSprite"/>.</summary>
+    /// <summary>A slot picture per spell kind; entry 0, the empty slot, is <see cref="EmptyPicture.Name"/>.</summary>
     public string[] spells = [];
 
     public Image? slot1;
@@ -99,7 +99,6 @@ public sealed class SpellBehaviour : Behaviour
     public float porcentajeInnerPower;
     public float porcentajeshieldPower;
 
-    public const string EmptySlotSprite = "Transparente";
     public const float MagicWeaponTime = 5f;
     public const float AllyForceTime = 20f;
     public const float InnerPowerTime = 7f;
@@ -224,9 +223,9 @@ public sealed class SpellBehaviour : Behaviour
         {
             return;
         }
-        var sprite = SpellKind.IsSpell(kind) && kind < spells.Length ? spells[kind] : EmptySlotSprite;
+        var sprite = SpellKind.IsSpell(kind) && kind < spells.Length ? spells[kind] : EmptyPicture.Name;
         slot.Sprite = sprite;
-        if (sprite == EmptySlotSprite)
+        if (EmptyPicture.Hides(sprite))
         {
             slot.gameObject.SetActive(false);
         }

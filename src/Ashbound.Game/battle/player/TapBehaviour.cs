@@ -77,7 +77,6 @@ public sealed class TapBehaviour : Behaviour
     public Animator? skins;
     public Image? weaponS;
     public Image? traceS;
-    public string transparente = "";
     public Image? traceColor;
     public string[] weaponController = [];
     public string[] traceController = [];
@@ -108,8 +107,8 @@ public sealed class TapBehaviour : Behaviour
         {
             SetController(weapon, "");
             SetController(trace, "");
-            Show(weaponS, transparente);
-            Show(traceS, transparente);
+            EmptyPicture.Show(weaponS, EmptyPicture.Name);
+            EmptyPicture.Show(traceS, EmptyPicture.Name);
             player = skins;
         }
     }
@@ -460,16 +459,6 @@ public sealed class TapBehaviour : Behaviour
     };
 
     private static string At(string[] list, int index) => index >= 0 && index < list.Length ? list[index] : "";
-
-    // The empty picture draws nothing at all.
-    private void Show(Image? image, string sprite)
-    {
-        if (image is not null)
-        {
-            image.Sprite = sprite;
-            image.Enabled = sprite != transparente;
-        }
-    }
 
     private static void SetController(Animator? animator, string controller)
     {

@@ -24,8 +24,6 @@ public static class TapBoosts
     private static double[] percent = new double[Kinds];
     private static bool halved;
 
-    public static bool IsRunning(TapBoost boost) => running[(int)boost];
-
     /// <summary>The Knight holds the tap at half.</summary>
     public static bool Halved => halved;
 

@@ -1,4 +1,6 @@
-namespace Ashbound.Game.State;
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Blacksmith;
 
 /// <summary>How much recycling an item pays, from the base gear the shop sells up to the fourth armor tier.</summary>
 public enum RecycleTier

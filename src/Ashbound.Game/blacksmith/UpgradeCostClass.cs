@@ -1,4 +1,6 @@
-namespace Ashbound.Game.State;
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Blacksmith;
 
 /// <summary>What one tier upgrade costs; the price depends only on the class, not on the "+N".</summary>
 public enum UpgradeCostClass

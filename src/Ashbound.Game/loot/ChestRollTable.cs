@@ -1,4 +1,6 @@
-namespace Ashbound.Game.State;
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Loot;
 
 /// <summary>
 /// One drop of a chest: given always (<see cref="AtMost"/> null) or when a percent roll from 0 to
@@ -22,7 +24,7 @@ public sealed record ChestEquipment(bool IsWeapon, int FirstId, int LastId, int 
 {
     /// <summary>"Jagged Sword +3" for ID 4: English for language 0, Spanish for any other.</summary>
     public string Label(int id, int language) =>
-        (language == 0 ? English : Spanish) + (id - BaseId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Localised.PickOrSpanish(language, English, Spanish) + (id - BaseId).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>The chest rolls: what each chest kind gives, and what a ten-pack gives instead of gear.</summary>

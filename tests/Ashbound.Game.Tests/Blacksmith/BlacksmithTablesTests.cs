@@ -1,6 +1,7 @@
+using Ashbound.Game.Blacksmith;
 using Ashbound.Game.State;
 
-namespace Ashbound.Game.Tests.State;
+namespace Ashbound.Game.Tests.Blacksmith;
 
 /// <summary>The upgrade and recycle tables agree with the item IDs' own lines, tiers and "+N".</summary>
 public class BlacksmithTablesTests

@@ -1,4 +1,6 @@
-namespace Ashbound.Game.State;
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Blacksmith;
 
 /// <summary>One tier upgrade: what it costs and how much it adds to the ID.</summary>
 public readonly record struct UpgradeStep(UpgradeCostClass Cost, int Step);

@@ -1,4 +1,6 @@
-namespace Ashbound.Game.State;
+using Ashbound.Game.State;
+
+namespace Ashbound.Game.Loot;
 
 /// <summary>What a gold-shop good gives.</summary>
 public enum GoldShopGrant

@@ -1,16 +1,7 @@
 namespace Ashbound.Game.State;
 
-/// <summary>
-/// Quest ids index <see cref="DataBase.questActive"/>, <see cref="DataBase.questCompleted"/> and
-/// <see cref="DataBase.questReward"/>. Ids 1 to 10, 13 to 24 and 27 are quests; 0, 11, 12, 25 and 26
-/// are not. At most one quest is active at a time.
-/// </summary>
-public static class QuestIds
-{
-    public const int Count = 28;
-
-    public static bool IsQuest(int id) => id is (>= 1 and <= 10) or (>= 13 and <= 24) or 27;
-}
+// The layout of the quest arrays of DataBase, which the fight, the lobby and the quests all read;
+// what each quest asks is the quest table's (Quests.QuestTable).
 
 /// <summary>Entries of <see cref="DataBase.questINT"/>.</summary>
 public static class QuestCounterSlot
@@ -40,10 +31,7 @@ public static class QuestCounterSlot
 
     public static readonly IReadOnlyList<int> InfiniteQuestTargets = [50, 100, 150, 200, 250];
 
-    /// <summary>The quests whose progress counter sits at the entry of their own id.</summary>
-    public static readonly IReadOnlyList<int> ProgressQuests = [1, 3, 4, 6, 7, 8, 13, 14, 16, 17, 18, 19, 20, 21, 22, 23];
-
-    /// <summary>The progress entry of one of <see cref="ProgressQuests"/>: its own id.</summary>
+    /// <summary>The progress entry of a counting quest: its own id.</summary>
     public static int Progress(int questId) => questId;
 }
 
@@ -88,17 +76,4 @@ public static class QuestArea
         SceneNames.Level1_50, SceneNames.Level1, SceneNames.Level2Bosque,
         SceneNames.Level3Pantano, SceneNames.Level4Mountain, SceneNames.Level5Catacombs,
     ];
-
-    /// <summary>The entry of a level scene, or -1 for any other scene.</summary>
-    public static int ForScene(string? scene)
-    {
-        for (var i = 0; i < Scenes.Count; i++)
-        {
-            if (Scenes[i] == scene)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
 }

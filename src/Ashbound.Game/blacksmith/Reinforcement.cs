@@ -1,6 +1,7 @@
 using System.Globalization;
+using Ashbound.Game.State;
 
-namespace Ashbound.Game.State;
+namespace Ashbound.Game.Blacksmith;
 
 /// <summary>
 /// Reinforcing a final-tier weapon with gems: a star costs 6 × (level + 1) gems, 90 from the
