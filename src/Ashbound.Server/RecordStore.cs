@@ -413,44 +413,8 @@ public sealed class RecordStore : IDisposable
 
     private void WriteLoop()
     {
-        using var player = _writeConnection.CreateCommand();
-        player.CommandText = """
-            INSERT INTO player_records (id, json, score, player_name, updated_at)
-            VALUES ($id, CAST($json AS TEXT), $score, $name, $now)
-            ON CONFLICT (id) DO UPDATE SET
-                json = excluded.json, score = excluded.score,
-                player_name = excluded.player_name, updated_at = excluded.updated_at;
-            """;
-        var playerId = player.Parameters.Add("$id", SqliteType.Text);
-        // The text's bytes are bound as they came and read as text by SQL: no conversion, no scan for its end.
-        var playerJson = player.Parameters.Add("$json", SqliteType.Blob);
-        var playerScore = player.Parameters.Add("$score", SqliteType.Integer);
-        var playerName = player.Parameters.Add("$name", SqliteType.Text);
-        var playerNow = player.Parameters.Add("$now", SqliteType.Integer);
-
-        // Most saves keep the score and name: rewriting only the record leaves the ranking's index and counts alone.
-        using var playerOnly = _writeConnection.CreateCommand();
-        playerOnly.CommandText = """
-            UPDATE player_records SET json = CAST($json AS TEXT), updated_at = $now
-            WHERE id = $id AND score = $score AND player_name = $name;
-            """;
-        playerOnly.Parameters.Add(playerId);
-        playerOnly.Parameters.Add(playerJson);
-        playerOnly.Parameters.Add(playerScore);
-        playerOnly.Parameters.Add(playerName);
-        playerOnly.Parameters.Add(playerNow);
-
-        using var gold = _writeConnection.CreateCommand();
-        gold.CommandText = """
-            INSERT INTO gold_records (id, json, updated_at) VALUES ($id, CAST($json AS TEXT), $now)
-            ON CONFLICT (id) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at;
-            """;
-        var goldId = gold.Parameters.Add("$id", SqliteType.Text);
-        var goldJson = gold.Parameters.Add("$json", SqliteType.Blob);
-        var goldNow = gold.Parameters.Add("$now", SqliteType.Integer);
-
-        var batch = new List<PendingWrite>(MaxBatch);
-        var latest = new Dictionary<(RecordKind, string), PendingWrite>(MaxBatch);
+        using var commands = new WriteCommands(_writeConnection);
+        var batch = new WriteBatch(MaxBatch);
         var reader = _pending.Reader;
         long sinceCheckpoint = 0;
         // A thread of its own, so blocking here holds no pool thread.
@@ -461,69 +425,14 @@ public sealed class RecordStore : IDisposable
                 _restartLog = false;
                 FinishCheckpoint();
             }
-            batch.Clear();
-            latest.Clear();
-            long bytes = 0;
-            while (batch.Count < MaxBatch && bytes < MaxBatchBytes && reader.TryRead(out var write))
+            batch.Take(reader, MaxBatch, MaxBatchBytes);
+            if (!TryCommit(commands, batch))
             {
-                batch.Add(write);
-                // Saves of one record in one transaction: only the last one counts.
-                if (write.Player is { } p)
-                {
-                    latest[(RecordKind.Player, write.Id)] = write;
-                    bytes += p.Length;
-                }
-                if (write.Gold is { } g)
-                {
-                    latest[(RecordKind.Gold, write.Id)] = write;
-                    bytes += g.Length;
-                }
-            }
-            try
-            {
-                if (_flushFault is { } fault)
-                {
-                    throw new SqliteException(fault, SqliteIoError);
-                }
-                using var transaction = _writeConnection.BeginTransaction(deferred: false);
-                player.Transaction = transaction;
-                playerOnly.Transaction = transaction;
-                gold.Transaction = transaction;
-                var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-                foreach (var write in batch)
-                {
-                    if (write.Player is not null && ReferenceEquals(latest[(RecordKind.Player, write.Id)], write))
-                    {
-                        playerId.Value = write.Id;
-                        playerJson.Value = write.Player;
-                        playerScore.Value = write.Score;
-                        playerName.Value = write.PlayerName;
-                        playerNow.Value = now;
-                        if (playerOnly.ExecuteNonQuery() == 0)
-                        {
-                            player.ExecuteNonQuery();
-                        }
-                    }
-                    if (write.Gold is not null && ReferenceEquals(latest[(RecordKind.Gold, write.Id)], write))
-                    {
-                        goldId.Value = write.Id;
-                        goldJson.Value = write.Gold;
-                        goldNow.Value = now;
-                        gold.ExecuteNonQuery();
-                    }
-                }
-                transaction.Commit();
-            }
-#pragma warning disable CA1031 // whatever stopped the batch is told to each of its saves; the writer goes on
-            catch (Exception e)
-#pragma warning restore CA1031
-            {
-                Fail(batch, e);
                 continue;
             }
             // Answered once the flusher has the log on disk.
-            _committed.Writer.TryWrite([.. batch]);
-            sinceCheckpoint += bytes;
+            _committed.Writer.TryWrite([.. batch.Writes]);
+            sinceCheckpoint += batch.Bytes;
             if (sinceCheckpoint >= _checkpointEveryBytes && _checkpointDue.CurrentCount == 0)
             {
                 sinceCheckpoint = 0;
@@ -531,6 +440,41 @@ public sealed class RecordStore : IDisposable
             }
         }
         _committed.Writer.TryComplete();
+    }
+
+    /// <summary>Stores a batch in one transaction; false, with each of its saves told why, when it failed.</summary>
+    private bool TryCommit(WriteCommands commands, WriteBatch batch)
+    {
+        try
+        {
+            if (_flushFault is { } fault)
+            {
+                throw new SqliteException(fault, SqliteIoError);
+            }
+            using var transaction = _writeConnection.BeginTransaction(deferred: false);
+            commands.Enlist(transaction);
+            var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            foreach (var write in batch.Writes)
+            {
+                if (write.Player is not null && batch.IsLatest(RecordKind.Player, write))
+                {
+                    commands.SavePlayer(write, now);
+                }
+                if (write.Gold is not null && batch.IsLatest(RecordKind.Gold, write))
+                {
+                    commands.SaveGold(write, now);
+                }
+            }
+            transaction.Commit();
+            return true;
+        }
+#pragma warning disable CA1031 // whatever stopped the batch is told to each of its saves; the writer goes on
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Fail(batch.Writes, e);
+            return false;
+        }
     }
 
     /// <summary>Completes every batch committed before each flush of the log, once that flush is done.</summary>
@@ -650,6 +594,131 @@ public sealed class RecordStore : IDisposable
         command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>The saves taken for one transaction, and which of them is the last of each record.</summary>
+    private sealed class WriteBatch(int capacity)
+    {
+        private readonly Dictionary<(RecordKind, string), PendingWrite> _latest = new(capacity);
+
+        public List<PendingWrite> Writes { get; } = new(capacity);
+
+        public long Bytes { get; private set; }
+
+        /// <summary>Takes what is waiting, up to <paramref name="maxCount"/> saves or about <paramref name="maxBytes"/> of record text.</summary>
+        public void Take(ChannelReader<PendingWrite> reader, int maxCount, long maxBytes)
+        {
+            Writes.Clear();
+            _latest.Clear();
+            Bytes = 0;
+            while (Writes.Count < maxCount && Bytes < maxBytes && reader.TryRead(out var write))
+            {
+                Writes.Add(write);
+                // Saves of one record in one transaction: only the last one counts.
+                if (write.Player is { } p)
+                {
+                    _latest[(RecordKind.Player, write.Id)] = write;
+                    Bytes += p.Length;
+                }
+                if (write.Gold is { } g)
+                {
+                    _latest[(RecordKind.Gold, write.Id)] = write;
+                    Bytes += g.Length;
+                }
+            }
+        }
+
+        public bool IsLatest(RecordKind kind, PendingWrite write) => ReferenceEquals(_latest[(kind, write.Id)], write);
+    }
+
+    /// <summary>The writer's prepared statements, bound anew for each save.</summary>
+    private sealed class WriteCommands : IDisposable
+    {
+        private readonly SqliteCommand _player;
+        private readonly SqliteCommand _playerOnly;
+        private readonly SqliteCommand _gold;
+        private readonly SqliteParameter _playerId;
+        private readonly SqliteParameter _playerJson;
+        private readonly SqliteParameter _playerScore;
+        private readonly SqliteParameter _playerName;
+        private readonly SqliteParameter _playerNow;
+        private readonly SqliteParameter _goldId;
+        private readonly SqliteParameter _goldJson;
+        private readonly SqliteParameter _goldNow;
+
+        public WriteCommands(SqliteConnection connection)
+        {
+            _player = connection.CreateCommand();
+            _player.CommandText = """
+                INSERT INTO player_records (id, json, score, player_name, updated_at)
+                VALUES ($id, CAST($json AS TEXT), $score, $name, $now)
+                ON CONFLICT (id) DO UPDATE SET
+                    json = excluded.json, score = excluded.score,
+                    player_name = excluded.player_name, updated_at = excluded.updated_at;
+                """;
+            _playerId = _player.Parameters.Add("$id", SqliteType.Text);
+            // The text's bytes are bound as they came and read as text by SQL: no conversion, no scan for its end.
+            _playerJson = _player.Parameters.Add("$json", SqliteType.Blob);
+            _playerScore = _player.Parameters.Add("$score", SqliteType.Integer);
+            _playerName = _player.Parameters.Add("$name", SqliteType.Text);
+            _playerNow = _player.Parameters.Add("$now", SqliteType.Integer);
+
+            // Most saves keep the score and name: rewriting only the record leaves the ranking's index and counts alone.
+            _playerOnly = connection.CreateCommand();
+            _playerOnly.CommandText = """
+                UPDATE player_records SET json = CAST($json AS TEXT), updated_at = $now
+                WHERE id = $id AND score = $score AND player_name = $name;
+                """;
+            _playerOnly.Parameters.Add(_playerId);
+            _playerOnly.Parameters.Add(_playerJson);
+            _playerOnly.Parameters.Add(_playerScore);
+            _playerOnly.Parameters.Add(_playerName);
+            _playerOnly.Parameters.Add(_playerNow);
+
+            _gold = connection.CreateCommand();
+            _gold.CommandText = """
+                INSERT INTO gold_records (id, json, updated_at) VALUES ($id, CAST($json AS TEXT), $now)
+                ON CONFLICT (id) DO UPDATE SET json = excluded.json, updated_at = excluded.updated_at;
+                """;
+            _goldId = _gold.Parameters.Add("$id", SqliteType.Text);
+            _goldJson = _gold.Parameters.Add("$json", SqliteType.Blob);
+            _goldNow = _gold.Parameters.Add("$now", SqliteType.Integer);
+        }
+
+        public void Enlist(SqliteTransaction transaction)
+        {
+            _player.Transaction = transaction;
+            _playerOnly.Transaction = transaction;
+            _gold.Transaction = transaction;
+        }
+
+        public void SavePlayer(PendingWrite write, long now)
+        {
+            _playerId.Value = write.Id;
+            _playerJson.Value = write.Player;
+            _playerScore.Value = write.Score;
+            _playerName.Value = write.PlayerName;
+            _playerNow.Value = now;
+            if (_playerOnly.ExecuteNonQuery() == 0)
+            {
+                _player.ExecuteNonQuery();
+            }
+        }
+
+        public void SaveGold(PendingWrite write, long now)
+        {
+            _goldId.Value = write.Id;
+            _goldJson.Value = write.Gold;
+            _goldNow.Value = now;
+            _gold.ExecuteNonQuery();
+        }
+
+        public void Dispose()
+        {
+            _player.Dispose();
+            _playerOnly.Dispose();
+            _gold.Dispose();
+        }
     }
 
     private enum RecordKind
