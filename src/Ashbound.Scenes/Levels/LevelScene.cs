@@ -136,7 +136,7 @@ public static class LevelScene
 
         LevelFlow.FinalBoss(boss, effects);
         Node("QuestsManager", canvas, 0, 0, 0, 0).Add(new QuestsBehaviour { StepOrder = FightOrder.Quests });
-        LevelFlow.Hud(canvas, enemyFigure);
+        LevelFlow.Hud(canvas, effects, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
         TapHint(canvas);
         // The panels last, so they lie above every other control of the fight.
