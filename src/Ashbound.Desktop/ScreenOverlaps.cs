@@ -21,6 +21,11 @@ internal sealed class ScreenOverlaps
     // Inked points of a picture under a text, one per canvas unit, before it counts.
     private const int InkPoints = 8;
 
+    // A box this opaque hides what it wholly covers (a dimmed screen behind a popup); one of
+    // 0.9 is a backdrop a text sits on, or cuts what it partly covers.
+    private const float Dimmed = 0.5f;
+    private const float Opaque = 0.9f;
+
     // A line's box is its font size tall; the glyphs leave a little of it empty above and below.
     private const float LineInset = 0.14f;
 
@@ -59,7 +64,7 @@ internal sealed class ScreenOverlaps
     }
 
     // One thing drawn: its object, its place in the draw order, what it is and where.
-    private sealed record Drawn(GameObject Owner, int Order, Kind Kind, Box At, string What, PictureEntry? Picture = null, PicturePart Part = default, Box Fitted = default, bool Flip = false, float Alpha = 1f);
+    private sealed record Drawn(GameObject Owner, int Order, Kind Kind, Box At, string What, PictureEntry? Picture = null, PicturePart Part = default, Box Fitted = default, bool Flip = false, float Alpha = 1f, bool Fill = false);
 
     /// <summary>A text and a picture (by their objects' names) that are meant to lie on each other, and why.</summary>
     public sealed record Allowed(string Text, string Picture, string Why)
@@ -94,9 +99,15 @@ internal sealed class ScreenOverlaps
                     yield return $"\"{t.What}\" ({Path(t.Owner)}) lies on the picture {ink.What} ({Path(ink.Owner)})";
                 }
             }
-            foreach (var cover in _drawn.Where(d => d.Kind == Kind.Cover && d.Order > t.Order && d.At.Crosses(t.At) && !IsWithin(t.Owner, d.Owner)))
+            foreach (var cover in _drawn.Where(d => d.Kind == Kind.Cover && d.Alpha >= Opaque && !d.Fill && d.Order > t.Order && d.At.Crosses(t.At) && !IsWithin(t.Owner, d.Owner)))
             {
                 yield return $"\"{t.What}\" ({Path(t.Owner)}) is cut by {cover.What} ({Path(cover.Owner)})";
+            }
+            // The topmost box beneath a text holds all of it: a text does not run off its backdrop's edge.
+            var under = _drawn.LastOrDefault(d => d.Kind == Kind.Cover && d.Alpha >= Opaque && !d.Fill && d.Order <= t.Order && d.At.Crosses(t.At));
+            if (under is not null && !under.At.Holds(t.At))
+            {
+                yield return $"\"{t.What}\" ({Path(t.Owner)}) runs off the edge of {under.What} ({Path(under.Owner)})";
             }
         }
         foreach (var frame in shown.Where(d => d.Kind == Kind.Frame))
@@ -114,7 +125,7 @@ internal sealed class ScreenOverlaps
 
     // A picture with an opaque box drawn between it and the text, under all of the text.
     private bool Screened(Drawn ink, Drawn text) =>
-        _drawn.Any(c => c.Kind == Kind.Cover && c.Order > ink.Order && c.Order <= text.Order && c.Owner != ink.Owner && c.At.Holds(text.At));
+        _drawn.Any(c => c.Kind == Kind.Cover && c.Alpha >= Opaque && c.Order > ink.Order && c.Order <= text.Order && c.Owner != ink.Owner && c.At.Holds(text.At));
 
     /// <summary>The object's names from the root down, to say where a fault is.</summary>
     public static string Path(GameObject o) => o.Parent is null ? o.Name : Path(o.Parent) + "/" + o.Name;
@@ -190,9 +201,10 @@ internal sealed class ScreenOverlaps
         var alpha = image.Color.A;
         if (image.Sprite.Length == 0)
         {
-            if (image.FillAmount > 0f && alpha >= 0.9f)
+            if (image.FillAmount > 0f && alpha >= Dimmed)
             {
-                _drawn.Add(new Drawn(o, order, Kind.Cover, new Box(r.X, r.Y, r.W * Math.Clamp(image.FillAmount, 0f, 1f), r.H), "a box"));
+                // A bar's fill is no backdrop a text could run off.
+                _drawn.Add(new Drawn(o, order, Kind.Cover, new Box(r.X, r.Y, r.W * Math.Clamp(image.FillAmount, 0f, 1f), r.H), "a box", Alpha: alpha, Fill: image.FillAmount < 1f));
             }
             return;
         }
@@ -218,8 +230,8 @@ internal sealed class ScreenOverlaps
             var at = new Box(r.X + op.X, r.Y + op.Y, op.W, op.H);
             switch (op.Kind)
             {
-                case TextPictureDrawer.OpKind.Box when op.Colour.A * alpha >= 0.9f:
-                    _drawn.Add(new Drawn(o, order, Kind.Cover, at, name));
+                case TextPictureDrawer.OpKind.Box when op.Colour.A * alpha >= Dimmed:
+                    _drawn.Add(new Drawn(o, order, Kind.Cover, at, name, Alpha: op.Colour.A * alpha));
                     break;
                 case TextPictureDrawer.OpKind.Icon when _index.Find(op.Icon!) is { } icon:
                     AddPicture(o, order, op.Icon!, icon, (at.X, at.Y, at.W, at.H), false, alpha);

@@ -305,7 +305,9 @@ public static class BlacksmithSection
             tabs[p] = Button($"{name}PageTab{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "page_tab", () => bs.ActiveInv(page), caption, 20).Get<Image>();
             if (p > 0)
             {
-                locks[p] = Picture($"{name}PageLock{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "lock", LockColor, catchesPointer: true);
+                // Over the whole tab to take its presses; its padlock in the corner, clear of the number.
+                locks[p] = Picture($"{name}PageLock{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "", Rgba.Clear, catchesPointer: true);
+                Picture($"{name}PageLockIcon{p}", locks[p], 30, -6, 20, 20, "lock", LockColor);
             }
         }
         return (tabs, locks);
