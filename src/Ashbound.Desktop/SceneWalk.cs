@@ -26,7 +26,10 @@ internal static class SceneWalk
             driver.Services.Set<INetworkReachability>(new Online());
             driver.Services.Set<IApplicationShell>(new NoShell());
             driver.Services.Set(new GameSettings());
-            driver.Start(scene).Step(3);
+            // What the window may draw before the first step counts too.
+            driver.Start(scene);
+            Read(driver.World, read, heard);
+            driver.Step(3);
             Read(driver.World, read, heard);
             MakeTemplates(driver.World, read);
             var pick = new System.Random(scene.Length * 31 + 7);

@@ -29,6 +29,14 @@ internal sealed class ScreenOverlaps
     // A line's box is its font size tall; the glyphs leave a little of it empty above and below.
     private const float LineInset = 0.14f;
 
+    // Atlas pictures that are only a frame for what is put in them.
+    private static readonly HashSet<string> EmptyFrames = new(StringComparer.Ordinal) { "card_empty" };
+
+    private const string BlankBox = "a blank box";
+
+    // A stretched picture this large (canvas units squared) is a scene's backdrop.
+    private const float Backdrop = 540f * 300f;
+
     private readonly TextLayout _layout;
     private readonly PictureIndex _index;
     private readonly AtlasAlpha _alpha;
@@ -49,6 +57,7 @@ internal sealed class ScreenOverlaps
         Ink,
         Cover,
         Frame,
+        Blank,
     }
 
     private readonly record struct Box(float X, float Y, float W, float H)
@@ -79,7 +88,7 @@ internal sealed class ScreenOverlaps
     public IEnumerable<string> Faults(World world, IReadOnlyList<Allowed> allowed)
     {
         Collect(world);
-        var shown = _drawn.Where(d => d.Kind is Kind.Text or Kind.Ink or Kind.Frame && !Hidden(d)).ToList();
+        var shown = _drawn.Where(d => d.Kind is Kind.Text or Kind.Ink or Kind.Frame or Kind.Blank && !Hidden(d)).ToList();
         var texts = shown.Where(d => d.Kind == Kind.Text).ToList();
         for (var i = 0; i < texts.Count; i++)
         {
@@ -92,7 +101,8 @@ internal sealed class ScreenOverlaps
                     yield return $"\"{t.What}\" ({Path(t.Owner)}) runs into \"{u.What}\" ({Path(u.Owner)})";
                 }
             }
-            foreach (var ink in shown.Where(d => d.Kind == Kind.Ink && d.Owner != t.Owner && d.At.Crosses(t.At)))
+            // A text on a picture of its own object or of one it lies within (a bar's number on its track) belongs there.
+            foreach (var ink in shown.Where(d => d.Kind == Kind.Ink && !IsWithin(t.Owner, d.Owner) && d.At.Crosses(t.At)))
             {
                 if (!allowed.Any(a => a.Lets(t.Owner, ink.Owner)) && !Screened(ink, t) && Inked(ink, t.At) >= InkPoints)
                 {
@@ -109,6 +119,12 @@ internal sealed class ScreenOverlaps
             {
                 yield return $"\"{t.What}\" ({Path(t.Owner)}) runs off the edge of {under.What} ({Path(under.Owner)})";
             }
+        }
+        foreach (var blank in shown.Where(d => d.Kind == Kind.Blank))
+        {
+            yield return blank.What == BlankBox
+                ? $"{Path(blank.Owner)} is shown as a blank box, its picture not set"
+                : $"{Path(blank.Owner)} is shown as a box with its name, there being no picture {blank.What}";
         }
         foreach (var frame in shown.Where(d => d.Kind == Kind.Frame))
         {
@@ -142,10 +158,11 @@ internal sealed class ScreenOverlaps
         return false;
     }
 
-    // Hidden: wholly beneath an opaque box drawn after it, or off the canvas.
+    // Hidden: wholly beneath an opaque box drawn after it, or off the canvas. A dimmed screen
+    // leaves a text beneath it unread, but a bright bare box still shows through it.
     private bool Hidden(Drawn d) =>
         !new Box(0f, 0f, CanvasView.Width, CanvasView.Height).Crosses(d.At)
-        || _drawn.Any(c => c.Kind == Kind.Cover && c.Order > d.Order && c.At.Holds(d.At));
+        || _drawn.Any(c => c.Kind == Kind.Cover && c.Order > d.Order && c.At.Holds(d.At) && (d.Kind != Kind.Blank || c.Alpha >= Opaque));
 
     private void Collect(World world)
     {
@@ -201,6 +218,11 @@ internal sealed class ScreenOverlaps
         var alpha = image.Color.A;
         if (image.Sprite.Length == 0)
         {
+            // No picture and no colour of its own: a picture not set yet, drawn as a bare box.
+            if (image.FillAmount > 0f && image.Color is { R: >= 0.99f, G: >= 0.99f, B: >= 0.99f })
+            {
+                _drawn.Add(new Drawn(o, order, Kind.Blank, new Box(r.X, r.Y, r.W, r.H), BlankBox, Alpha: alpha));
+            }
             if (image.FillAmount > 0f && alpha >= Dimmed)
             {
                 // A bar's fill is no backdrop a text could run off.
@@ -213,11 +235,22 @@ internal sealed class ScreenOverlaps
             : image.Sprite;
         if (_index.Find(name) is { } picture)
         {
+            if (EmptyFrames.Contains(name))
+            {
+                _drawn.Add(new Drawn(o, order, Kind.Frame, new Box(r.X, r.Y, r.W, r.H), name));
+                return;
+            }
             AddPicture(o, order, name, picture, r, image.FlipX, alpha);
             return;
         }
-        if (PictureIndex.IsEmptyPicture(name) || _words.Ops(name, r.W, r.H) is not { } ops)
+        if (PictureIndex.IsEmptyPicture(name))
         {
+            return;
+        }
+        if (_words.Ops(name, r.W, r.H) is not { } ops)
+        {
+            // Neither a picture nor words: the window draws its name in a box.
+            _drawn.Add(new Drawn(o, order, Kind.Blank, new Box(r.X, r.Y, r.W, r.H), name, Alpha: alpha));
             return;
         }
         var look = TextPictures.Compose(name, Game.State.DataBase.selectedLanguage)?.Look;
@@ -249,8 +282,9 @@ internal sealed class ScreenOverlaps
         var (x, y, w, h) = Renderer.Fit(picture, r);
         foreach (var p in picture.Parts)
         {
-            // A part as wide as a stretched picture is its backdrop (a sky, a ground, a skyline).
-            if (picture.Stretch && p.W >= 0.98f)
+            // A part as wide as a large stretched picture is its backdrop (a sky, a ground, a
+            // skyline); a small one (a bar's track) is a picture like any other.
+            if (picture.Stretch && p.W >= 0.98f && r.W * r.H >= Backdrop)
             {
                 continue;
             }

@@ -22,7 +22,7 @@ public sealed class ScreenOverlapTests
         new("AttackButtonText", "AttackButton", "the attack button's word under the sword of its picture"),
         new(@"(Spell|Item)Button\dText|FlaskUses|FireballUses", @"(Spell|Item)Button\d|Item_1|Spell_1", "a slot's uses in the corner of its picture"),
         new(@".*Text\(Clone\)|TapDamage\(Clone\)|WolfDamage\(Clone\)|EnemyDamage\(Clone\)|SetusHeal\(Clone\)|FireballDamage\(Clone\)",
-            @"Enemy|Boss|Player|Armor|Weapon|Trace|Skin|Aura|Ally|.*\(Clone\)", "a hit's number flies over the fight's figures and effects"),
+            @"Enemy|Boss|Player|Armor|Weapon|Trace|Skin|Aura|Ally|.*Shadow|.*\(Clone\)", "a hit's number flies over the fight's figures, their shadows and effects"),
         new("EnemyName|EnemyLifeText", @"Dragon\w*\(Clone\)", "the dragons fly across the sky behind the enemy's name and life"),
     ];
 
@@ -45,12 +45,61 @@ public sealed class ScreenOverlapTests
         {
             var d = Game(language, seasoned: false);
             d.Start(scene);
+            // The window may draw a scene once before its first step.
+            Look(d, scene + " before its first step", faults);
             for (var i = 0; i < 8; i++)
             {
                 d.Step(i == 0 ? 1 : 25);
                 Look(d, scene + $" after {i * 25} steps", faults);
             }
         }
+        Assert.True(faults.Count == 0, Report(faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_tutorial_fight_shows_every_prompt_clear(int language)
+    {
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var d = Game(language, seasoned: false);
+        d.Start(SceneNames.Tutorial).Step();
+        // A new player pressing whatever the tutorial shows, save its way out.
+        for (var step = 0; step < 4000 && d.ActiveScene == SceneNames.Tutorial; step++)
+        {
+            var buttons = d.PressableButtons().Where(b => b.Name is not ("SkipTutorialButton" or "FleeButton")).ToList();
+            if (step % 10 == 0 && buttons.Count > 0)
+            {
+                d.Tap(buttons[step / 10 % buttons.Count].WorldPosition);
+            }
+            else
+            {
+                d.Step();
+            }
+            if (step % 5 == 0)
+            {
+                Look(d, $"Tutorial, step {step}", faults);
+            }
+        }
+        Assert.True(faults.Count == 0, Report(faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_lobby_tutorial_shows_every_page_and_hint_clear(int language)
+    {
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var d = Game(language, seasoned: false);
+        d.Start(SceneNames.Lobby);
+        Look(d, "Lobby tutorial before its first step", faults);
+        d.Step();
+        // A new player turning each page and hint with a press on a bare spot of the lobby.
+        for (var press = 0; press < 30 && DataBase.counterTutorialLobby < 7; press++)
+        {
+            Look(d, $"Lobby tutorial, step {DataBase.counterTutorialLobby}, press {press}", faults);
+            d.Tap(new System.Numerics.Vector2(300f, 190f)).Step(30);
+        }
+        Assert.Equal(7, DataBase.counterTutorialLobby);
+        Look(d, "Lobby after its tutorial", faults);
         Assert.True(faults.Count == 0, Report(faults));
     }
 
@@ -153,7 +202,7 @@ public sealed class ScreenOverlapTests
         // The same fault seen at many moments is told once, at its first.
         var told = new HashSet<string>(StringComparer.Ordinal);
         var lines = faults.Where(f => told.Add(f[(f.IndexOf(": ", StringComparison.Ordinal) + 2)..])).ToList();
-        return $"{lines.Count} texts hard to read:\n" + string.Join('\n', lines.Take(60));
+        return $"{lines.Count} things hard to read or not drawn:\n" + string.Join('\n', lines.Take(60));
     }
 
     private static List<string> Pressable(HeadlessDriver d) =>

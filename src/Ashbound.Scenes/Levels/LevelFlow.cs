@@ -156,7 +156,7 @@ internal static class LevelFlow
             ashRestored2 = FightTemplates.AshRestored2,
         });
 
-        // Just under the life bar, clear of the moon in the sky.
+        // Just under the life bar, above the debuff bar, clear of the moon in the sky.
         var name = Text("EnemyName", canvas, 70, 120, 400, 28, "", 22);
         name.gameObject.Add(new EnemiesNameController
         {
@@ -165,9 +165,10 @@ internal static class LevelFlow
             enemyObject = enemyFigure,
         });
 
-        var counter = Node("RoundCounter", canvas, 20, 20, 84, 48);
+        // The ten's badge and the round within the ten as pips, left of the round's own text.
+        var counter = Node("RoundCounter", canvas, 14, 20, 150, 48);
         var counterTens = Picture("RoundCounterTens", counter, 0, 0, 40, 48, "counter_ten_1");
-        var counterUnits = Picture("RoundCounterUnits", counter, 44, 0, 40, 48, "counter_unit_1");
+        var counterUnits = Picture("RoundCounterUnits", counter, 46, 0, 104, 48, "counter_unit_1");
         counter.Add(new InterfazCounterGame
         {
             StepOrder = FightOrder.NamesAndCounter,

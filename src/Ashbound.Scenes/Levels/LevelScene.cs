@@ -35,9 +35,10 @@ public static class LevelScene
         GameObject? debuffBarBG = null, debuffBar = null, debuffIcon = null;
         if (look.DebuffIcon is { } debuffSprite)
         {
-            debuffBarBG = Picture("EnemyDebuffBarBG", canvas, 190, 126, 200, 16, "bar_back", new Rgba(0.15f, 0.1f, 0.1f));
+            // Below the enemy's name, which sits just under the life bar.
+            debuffBarBG = Picture("EnemyDebuffBarBG", canvas, 190, 156, 200, 16, "bar_back", new Rgba(0.15f, 0.1f, 0.1f));
             debuffBar = Picture("EnemyDebuffBar", debuffBarBG, 0, 0, 200, 16, "", EnemyBehaviour.DebuffRestColor);
-            debuffIcon = Picture("EnemyDebuffIcon", canvas, 160, 122, 24, 24, debuffSprite);
+            debuffIcon = Picture("EnemyDebuffIcon", canvas, 160, 152, 24, 24, debuffSprite);
             debuffBar.Get<Image>()!.FillAmount = 0f;
             debuffBarBG.SetActive(false);
             debuffIcon.SetActive(false);

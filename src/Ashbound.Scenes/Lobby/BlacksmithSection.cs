@@ -100,7 +100,8 @@ public static class BlacksmithSection
         bs.scrollWeapon.SetActive(false);
         bs.scrollRing.SetActive(false);
 
-        bs.imageText = Picture("BlacksmithShopDescription", panel, 20, 350, 300, 300, "card_empty").Get<Image>();
+        // Nothing until an entry is chosen: an empty card there reads as a fault.
+        bs.imageText = Picture("BlacksmithShopDescription", panel, 20, 350, 300, 300, "transparent").Get<Image>();
         (bs.buyArmor, bs.priceArmor) = BuyButton(panel, "Armor", bs.ButtonBuyArmor);
         (bs.buyWeapon, bs.priceWeapon) = BuyButton(panel, "Weapon", bs.ButtonBuyWeapon);
         (bs.buyRing, bs.priceRing) = BuyButton(panel, "Ring", bs.ButtonBuyRing);
