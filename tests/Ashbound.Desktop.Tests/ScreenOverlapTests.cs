@@ -22,7 +22,7 @@ public sealed class ScreenOverlapTests
         new("AttackButtonText", "AttackButton", "the attack button's word under the sword of its picture"),
         new(@"(Spell|Item)Button\dText|FlaskUses|FireballUses", @"(Spell|Item)Button\d|Item_1|Spell_1", "a slot's uses in the corner of its picture"),
         new(@".*Text\(Clone\)|TapDamage\(Clone\)|WolfDamage\(Clone\)|EnemyDamage\(Clone\)|SetusHeal\(Clone\)|FireballDamage\(Clone\)",
-            @"Enemy|Boss|Player|Armor|Weapon|Trace|Skin|Aura|Ally|.*Shadow|.*\(Clone\)", "a hit's number flies over the fight's figures, their shadows and effects"),
+            @"Enemy|Boss|MiniBoss|Player|Armor|Weapon|Trace|Skin|Aura|Ally|.*Shadow|.*Indicator|.*\(Clone\)", "a hit's number flies over the fight's figures, their shadows, marks and effects"),
         new("EnemyName|EnemyLifeText", @"Dragon\w*\(Clone\)", "the dragons fly across the sky behind the enemy's name and life"),
     ];
 
@@ -139,11 +139,11 @@ public sealed class ScreenOverlapTests
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var scene in Fights)
         {
-            // Taps at a quick player's pace beside the ally's hits and the enemy's.
+            // Taps at a quick player's pace (10 a second) beside the ally's hits and the enemy's.
             var d = Fight(language, scene);
             for (var step = 0; step < 500; step++)
             {
-                if (step % 9 == 0)
+                if (step % 4 == 0)
                 {
                     d.Press("AttackButton");
                 }

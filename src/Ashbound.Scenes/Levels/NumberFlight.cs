@@ -16,6 +16,9 @@ internal static class NumberFlight
     private const float Hold = 0.6f;
     private const float Fade = 0.25f;
 
+    // Canvas units a second: a number of 28 is about 20 tall, so taps 1/15 s apart clear each other.
+    private const float TapRise = 320f;
+
     private static readonly Rgba Rim = new(0.05f, 0.03f, 0.04f, 0.9f);
 
     private readonly record struct Way(float Dx, float Dy, TextAlign Align = TextAlign.Center, float Size = 28f);
@@ -23,11 +26,12 @@ internal static class NumberFlight
     // By template name; y points down the screen.
     private static readonly Dictionary<string, Way> Ways = new(StringComparer.Ordinal)
     {
-        // The enemy's side: the taps rise, the ally's hits go off to the left, the spells climb
-        // steeply to the left, what ticks on the enemy sinks.
-        ["TapDamageText"] = new(0f, -150f),
-        ["MagicWeaponText"] = new(0f, -150f),
-        ["InnerPowerText"] = new(0f, -150f),
+        // The enemy's side: the taps rise fast enough that a quick player's taps (15 a second)
+        // stand one above another, the ally's hits go off to the left, the spells climb steeply
+        // to the left, what ticks on the enemy sinks.
+        ["TapDamageText"] = new(0f, -TapRise),
+        ["MagicWeaponText"] = new(0f, -TapRise),
+        ["InnerPowerText"] = new(0f, -TapRise),
         ["AllyDamageText"] = new(-90f, -45f, TextAlign.Left),
         ["FireballText"] = new(-70f, -150f, TextAlign.Left, 30f),
         ["LightningText"] = new(-30f, -170f, TextAlign.Left, 30f),
@@ -52,7 +56,7 @@ internal static class NumberFlight
         ["SetusPlantHealText"] = new(-20f, -120f, TextAlign.Center, 26f),
         ["AllyHealText"] = new(-20f, -120f, TextAlign.Center, 26f),
         // The tutorial's tap and wolf numbers.
-        ["TapDamage"] = new(0f, -150f, TextAlign.Center, 30f),
+        ["TapDamage"] = new(0f, -TapRise, TextAlign.Center, 30f),
         ["WolfDamage"] = new(-60f, -90f, TextAlign.Center, 30f),
         ["EnemyDamage"] = new(0f, -130f, TextAlign.Center, 30f),
         ["SetusHeal"] = new(-20f, -120f, TextAlign.Center, 30f),
