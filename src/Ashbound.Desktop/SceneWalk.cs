@@ -127,12 +127,14 @@ internal static class SceneWalk
 
     private static IEnumerable<GameObject> Subtree(GameObject o) => o.Children.SelectMany(Subtree).Prepend(o);
 
-    private sealed class Online : INetworkReachability
+    /// <summary>Always online, so nothing waits on a connection.</summary>
+    internal sealed class Online : INetworkReachability
     {
         public bool IsConnected => true;
     }
 
-    private sealed class NoShell : IApplicationShell
+    /// <summary>A shell that opens and quits nothing.</summary>
+    internal sealed class NoShell : IApplicationShell
     {
         public string Version => "1.0.0";
 

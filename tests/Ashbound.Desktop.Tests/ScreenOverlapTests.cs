@@ -252,27 +252,9 @@ public sealed class ScreenOverlapTests
                 DataBase.armorID = 1;
             }
         }, new SeededRandom(11));
-        d.Services.Set<INetworkReachability>(new Online());
-        d.Services.Set<IApplicationShell>(new NoShell());
+        d.Services.Set<INetworkReachability>(new SceneWalk.Online());
+        d.Services.Set<IApplicationShell>(new SceneWalk.NoShell());
         d.Services.Set(new GameSettings());
         return d;
-    }
-
-    private sealed class Online : INetworkReachability
-    {
-        public bool IsConnected => true;
-    }
-
-    private sealed class NoShell : IApplicationShell
-    {
-        public string Version => "1.0.0";
-
-        public void OpenUrl(string url)
-        {
-        }
-
-        public void Quit()
-        {
-        }
     }
 }
