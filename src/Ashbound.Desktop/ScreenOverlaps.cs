@@ -73,7 +73,7 @@ internal sealed class ScreenOverlaps
     }
 
     // One thing drawn: its object, its place in the draw order, what it is and where.
-    private sealed record Drawn(GameObject Owner, int Order, Kind Kind, Box At, string What, PictureEntry? Picture = null, PicturePart Part = default, Box Fitted = default, bool Flip = false, float Alpha = 1f, bool Fill = false);
+    private sealed record Drawn(GameObject Owner, int Order, Kind Kind, Box At, string What, PictureEntry? Picture = null, PicturePart Part = default, Box Fitted = default, bool Flip = false, float Alpha = 1f, bool Fill = false, bool Track = false);
 
     /// <summary>A text and a picture (by their objects' names) that are meant to lie on each other, and why.</summary>
     public sealed record Allowed(string Text, string Picture, string Why)
@@ -101,8 +101,9 @@ internal sealed class ScreenOverlaps
                     yield return $"\"{t.What}\" ({Path(t.Owner)}) runs into \"{u.What}\" ({Path(u.Owner)})";
                 }
             }
-            // A text on a picture of its own object or of one it lies within (a bar's number on its track) belongs there.
-            foreach (var ink in shown.Where(d => d.Kind == Kind.Ink && !IsWithin(t.Owner, d.Owner) && d.At.Crosses(t.At)))
+            // A text on a picture of its own object belongs there, and so does one on the track or
+            // frame of an object it lies within (a bar's number); not one on its parent's icon.
+            foreach (var ink in shown.Where(d => d.Kind == Kind.Ink && d.Owner != t.Owner && !(d.Track && IsWithin(t.Owner, d.Owner)) && d.At.Crosses(t.At)))
             {
                 if (!allowed.Any(a => a.Lets(t.Owner, ink.Owner)) && !Screened(ink, t) && Inked(ink, t.At) >= InkPoints)
                 {
@@ -292,7 +293,7 @@ internal sealed class ScreenOverlaps
             var part = new Box(x + px * w, y + p.Y * h, p.W * w, p.H * h);
             // A turned part may reach anywhere within its turning circle.
             var at = p.Rotate == 0f ? part : Turned(part);
-            _drawn.Add(new Drawn(o, order, Kind.Ink, at, name, picture, p, part, flip, alpha * p.Tint.W));
+            _drawn.Add(new Drawn(o, order, Kind.Ink, at, name, picture, p, part, flip, alpha * p.Tint.W, Track: picture.Stretch && p.W >= 0.98f));
         }
     }
 
