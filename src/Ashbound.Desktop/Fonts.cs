@@ -19,12 +19,13 @@ internal sealed class Fonts : IDisposable
 
     private readonly float[]? _advances;
 
-    private Fonts(Font font, bool owned, string source, bool fallback = false)
+    private Fonts(Font font, bool owned, string source, bool? fallback = null)
     {
         Font = font;
         _owned = owned;
         Source = source;
-        IsFallback = fallback || !owned;
+        // A font not ours to free is raylib's own, but for the bundled one's bare metrics.
+        IsFallback = fallback ?? !owned;
         if (!IsFallback)
         {
             _advances = Advances(font);
