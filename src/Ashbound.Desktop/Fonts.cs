@@ -17,19 +17,78 @@ internal sealed class Fonts : IDisposable
 
     private readonly bool _owned;
 
-    private Fonts(Font font, bool owned, string source)
+    private readonly float[]? _advances;
+
+    private Fonts(Font font, bool owned, string source, bool? fallback = null)
     {
         Font = font;
         _owned = owned;
         Source = source;
+        // A font not ours to free is raylib's own, but for the bundled one's bare metrics.
+        IsFallback = fallback ?? !owned;
+        if (!IsFallback)
+        {
+            _advances = Advances(font);
+        }
     }
 
     public Font Font { get; }
 
     /// <summary>raylib's bitmap font needs letter spacing; a TTF's advances already include it.</summary>
-    public bool IsFallback => !_owned;
+    public bool IsFallback { get; }
 
     public string Source { get; }
+
+    /// <summary>
+    /// The bundled font's glyph widths alone, with no texture: text is measured as the window
+    /// would measure it, without a window (a check of what each screen shows).
+    /// </summary>
+    public static Fonts ForMeasuring()
+    {
+        var font = RasterisedFont.Of(BundledFont)?.Metrics() ?? throw new FileNotFoundException("The bundled font could not be read.", BundledFont);
+        return new Fonts(font, owned: false, BundledFont, fallback: false);
+    }
+
+    /// <summary>The size of one line of text, as raylib measures it.</summary>
+    public System.Numerics.Vector2 Measure(string text, float size)
+    {
+        if (_advances is null)
+        {
+            return Raylib.MeasureTextEx(Font, text, size, size / 10f);
+        }
+        // raylib's own sum: each glyph's advance (a letter outside the font counts as '?'),
+        // scaled from the size the glyphs were made at; a TTF adds no spacing.
+        var width = 0f;
+        var widest = 0f;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                widest = MathF.Max(widest, width);
+                width = 0f;
+                continue;
+            }
+            var i = c - 32;
+            width += i >= 0 && i < _advances.Length ? _advances[i] : _advances['?' - 32];
+        }
+        return new System.Numerics.Vector2(MathF.Max(widest, width) * size / BaseSize, size);
+    }
+
+    // Each loaded code point's advance, by code point from 32.
+    private static unsafe float[] Advances(Font font)
+    {
+        var advances = new float[Latin1.Length];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var k = g.Value - 32;
+            if (k >= 0 && k < advances.Length)
+            {
+                advances[k] = g.AdvanceX > 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+            }
+        }
+        return advances;
+    }
 
     /// <summary>Looks for the font file while the window opens: the bundled one, else fontconfig's (asking takes a while).</summary>
     public static Task<string?> BeginFinding() => Task.Run(Find);
@@ -181,6 +240,16 @@ internal sealed unsafe class RasterisedFont
             return null;
         }
     }
+
+    /// <summary>The glyphs without a texture: enough to measure text, never to draw it.</summary>
+    public Font Metrics() => new()
+    {
+        BaseSize = Fonts.BaseSize,
+        GlyphCount = _count,
+        GlyphPadding = Padding,
+        Recs = _recs,
+        Glyphs = _glyphs,
+    };
 
     /// <summary>The font with its texture; call on the window's thread, once.</summary>
     public Font? ToFont()

@@ -15,7 +15,7 @@ namespace Ashbound.Desktop;
 /// </summary>
 internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
 {
-    private const float LineHeight = 1.15f;
+    internal const float LineHeight = 1.15f;
     private const float SpriteNameSize = 12f;
     private static readonly Color Letterbox = new(0, 0, 0, 255);
     private const float LargePictureArea = CanvasView.Width * CanvasView.Height / 4f;
@@ -120,14 +120,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
 
     private void DrawPicture(PictureEntry picture, Image image, (float X, float Y, float W, float H) r, float fill, Pose pose, CanvasView view)
     {
-        var (x, y, w, h) = r;
-        if (!picture.Stretch && picture.Aspect > 0f)
-        {
-            // Kept in shape, centred in the rectangle.
-            var fw = MathF.Min(w, h * picture.Aspect);
-            var fh = fw / picture.Aspect;
-            (x, y, w, h) = (x + (w - fw) / 2f, y + (h - fh) / 2f, fw, fh);
-        }
+        var (x, y, w, h) = Fit(picture, r);
         var flip = image.FlipX;
         var tint = image.Color;
         if (pose.Flash > 0f)
@@ -168,6 +161,31 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
             }
         }
     }
+
+    /// <summary>Where a picture lies in its rectangle: stretched over it, or kept in shape and centred.</summary>
+    internal static (float X, float Y, float W, float H) Fit(PictureEntry picture, (float X, float Y, float W, float H) r)
+    {
+        var (x, y, w, h) = r;
+        if (picture.Stretch || picture.Aspect <= 0f)
+        {
+            return r;
+        }
+        var fw = MathF.Min(w, h * picture.Aspect);
+        var fh = fw / picture.Aspect;
+        return (x + (w - fw) / 2f, y + (h - fh) / 2f, fw, fh);
+    }
+
+    /// <summary>The left end of a line of text of this width in a label's rectangle.</summary>
+    internal static float LineLeft(TextAlign align, (float X, float Y, float W, float H) r, float width) => align switch
+    {
+        TextAlign.Left => r.X,
+        TextAlign.Right => r.X + r.W - width,
+        _ => r.X + (r.W - width) / 2f,
+    };
+
+    /// <summary>The top of the first of <paramref name="count"/> lines, centred in the rectangle's height.</summary>
+    internal static float FirstLineTop((float X, float Y, float W, float H) r, float size, int count) =>
+        count == 1 ? r.Y + (r.H - size) / 2f : r.Y + (r.H - size * LineHeight * count) / 2f + (size * LineHeight - size) / 2f;
 
     /// <summary>An atlas picture inside a picture of words.</summary>
     private void DrawIcon(string name, (float X, float Y, float W, float H) at, Color tint, CanvasView view)
@@ -259,31 +277,18 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
             return;
         }
         var size = label.FontSize;
+        var rim = label.Outline.A > 0f ? ToColor(label.Outline) : (Color?)null;
         if (OneLines.OneLine(label, size, r.W) is { } one)
         {
-            var x = label.Align switch
-            {
-                TextAlign.Left => r.X,
-                TextAlign.Right => r.X + r.W - one.Width,
-                _ => r.X + (r.W - one.Width) / 2f,
-            };
-            DrawText(one.Utf8, new Vector2(x, r.Y + (r.H - size) / 2f), size, ToColor(label.Color), view);
+            DrawText(one.Utf8, new Vector2(LineLeft(label.Align, r, one.Width), FirstLineTop(r, size, 1)), size, ToColor(label.Color), rim, view);
             return;
         }
         var lines = _layout.Wrap(label.Text, size, r.W);
-        var lineHeight = size * LineHeight;
-        var top = r.Y + (r.H - lineHeight * lines.Lines.Length) / 2f + (lineHeight - size) / 2f;
+        var top = FirstLineTop(r, size, lines.Lines.Length);
         var colour = ToColor(label.Color);
         for (var i = 0; i < lines.Lines.Length; i++)
         {
-            var width = lines.Widths[i];
-            var x = label.Align switch
-            {
-                TextAlign.Left => r.X,
-                TextAlign.Right => r.X + r.W - width,
-                _ => r.X + (r.W - width) / 2f,
-            };
-            DrawText(lines.Utf8[i], new Vector2(x, top + i * lineHeight), size, colour, view);
+            DrawText(lines.Utf8[i], new Vector2(LineLeft(label.Align, r, lines.Widths[i]), top + i * size * LineHeight), size, colour, rim, view);
         }
     }
 
@@ -295,13 +300,25 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
         Raylib.DrawTextEx(fonts.Font, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
     }
 
-    private unsafe void DrawText(byte[] utf8, Vector2 canvasAt, float size, Color colour, CanvasView view)
+    // The rim's offsets, in canvas units: the text drawn around itself in the rim's colour first.
+    private static readonly Vector2[] RimOffsets = [new(-1.5f, 0f), new(1.5f, 0f), new(0f, -1.5f), new(0f, 1.5f), new(-1.1f, -1.1f), new(1.1f, -1.1f), new(-1.1f, 1.1f), new(1.1f, 1.1f)];
+
+    private unsafe void DrawText(byte[] utf8, Vector2 canvasAt, float size, Color colour, Color? rim, CanvasView view)
     {
         var at = view.ToScreen(canvasAt);
         var px = size * view.Scale;
+        var spacing = _layout.Spacing(px);
         fixed (byte* text = utf8)
         {
-            Raylib.DrawTextEx(fonts.Font, (sbyte*)text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, _layout.Spacing(px), colour);
+            if (rim is { } edge)
+            {
+                foreach (var o in RimOffsets)
+                {
+                    var p = at + o * view.Scale;
+                    Raylib.DrawTextEx(fonts.Font, (sbyte*)text, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), px, spacing, edge);
+                }
+            }
+            Raylib.DrawTextEx(fonts.Font, (sbyte*)text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, spacing, colour);
         }
     }
 

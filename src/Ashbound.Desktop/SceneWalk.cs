@@ -26,7 +26,10 @@ internal static class SceneWalk
             driver.Services.Set<INetworkReachability>(new Online());
             driver.Services.Set<IApplicationShell>(new NoShell());
             driver.Services.Set(new GameSettings());
-            driver.Start(scene).Step(3);
+            // What the window may draw before the first step counts too.
+            driver.Start(scene);
+            Read(driver.World, read, heard);
+            driver.Step(3);
             Read(driver.World, read, heard);
             MakeTemplates(driver.World, read);
             var pick = new System.Random(scene.Length * 31 + 7);
@@ -124,12 +127,14 @@ internal static class SceneWalk
 
     private static IEnumerable<GameObject> Subtree(GameObject o) => o.Children.SelectMany(Subtree).Prepend(o);
 
-    private sealed class Online : INetworkReachability
+    /// <summary>Always online, so nothing waits on a connection.</summary>
+    internal sealed class Online : INetworkReachability
     {
         public bool IsConnected => true;
     }
 
-    private sealed class NoShell : IApplicationShell
+    /// <summary>A shell that opens and quits nothing.</summary>
+    internal sealed class NoShell : IApplicationShell
     {
         public string Version => "1.0.0";
 

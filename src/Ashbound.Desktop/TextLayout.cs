@@ -17,7 +17,7 @@ internal sealed class TextLayout(Fonts fonts)
 
     public float Spacing(float size) => fonts.IsFallback ? size / 10f : 0f;
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(fonts.Font, text, size, Spacing(size));
+    public Vector2 Measure(string text, float size) => fonts.Measure(text, size);
 
     public WrappedText Wrap(string text, float size, float width)
     {

@@ -24,7 +24,7 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
 
     private readonly Dictionary<(string Name, int Language, int W, int H), Layout?> _layouts = new();
 
-    private enum OpKind
+    internal enum OpKind
     {
         Box,
         Outline,
@@ -32,25 +32,31 @@ internal sealed class TextPictureDrawer(Fonts fonts, TextLayout layout, Func<str
         Words,
     }
 
-    private readonly record struct Op(OpKind Kind, float X, float Y, float W, float H, Rgba Colour, float Line = 0f, string? Icon = null, byte[]? Utf8 = null, bool Tinted = true);
+    internal readonly record struct Op(OpKind Kind, float X, float Y, float W, float H, Rgba Colour, float Line = 0f, string? Icon = null, byte[]? Utf8 = null, bool Tinted = true);
 
     private sealed record Layout(Op[] Ops);
+
+    /// <summary>The boxes, icons and lines a name is drawn with at this size, relative to its rectangle; null when it stands for no text.</summary>
+    public IReadOnlyList<Op>? Ops(string name, float w, float h)
+    {
+        var language = Localised.PickOrEnglish(TextPictures.English, TextPictures.Spanish);
+        var key = (name, language, (int)MathF.Round(w), (int)MathF.Round(h));
+        if (!_layouts.TryGetValue(key, out var laidOut))
+        {
+            laidOut = Make(name, language, w, h);
+            _layouts[key] = laidOut;
+        }
+        return laidOut?.Ops;
+    }
 
     /// <summary>Draws the picture when the name stands for text (or is the panel frame); false leaves it to the caller.</summary>
     public bool TryDraw(string name, Image image, (float X, float Y, float W, float H) r, CanvasView view, Action<string, (float X, float Y, float W, float H), Color, CanvasView> drawIcon)
     {
-        var language = Localised.PickOrEnglish(TextPictures.English, TextPictures.Spanish);
-        var key = (name, language, (int)MathF.Round(r.W), (int)MathF.Round(r.H));
-        if (!_layouts.TryGetValue(key, out var laidOut))
-        {
-            laidOut = Make(name, language, r.W, r.H);
-            _layouts[key] = laidOut;
-        }
-        if (laidOut is null)
+        if (Ops(name, r.W, r.H) is not Op[] ops)
         {
             return false;
         }
-        foreach (var op in laidOut.Ops)
+        foreach (var op in ops)
         {
             var colour = op.Tinted
                 ? new Rgba(op.Colour.R * image.Color.R, op.Colour.G * image.Color.G, op.Colour.B * image.Color.B, op.Colour.A * image.Color.A)

@@ -90,6 +90,9 @@ public sealed class Label : Component
     public Rgba Color { get; set; } = Rgba.White;
     public float FontSize { get; set; } = 24f;
     public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>A rim drawn around the letters (none while clear), so a text reads over anything.</summary>
+    public Rgba Outline { get; set; } = Rgba.Clear;
 }
 
 /// <summary>A button: fires its handlers when a press is released over it.</summary>
@@ -215,4 +218,68 @@ public sealed class RemoveAfter : Component
     public float Seconds { get; set; }
 
     protected override void OnCreate() => gameObject.Destroy(Seconds);
+}
+
+/// <summary>
+/// Moves its object at a steady speed and fades its label out after a while, in scaled time (a
+/// pause holds it still and shown): how a floating number leaves the point where it was made.
+/// </summary>
+public sealed class Drift : Component
+{
+    /// <summary>Canvas units a second; y points down the screen.</summary>
+    public System.Numerics.Vector2 Speed { get; set; }
+
+    /// <summary>Seconds shown in full before the fading begins.</summary>
+    public float Hold { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Seconds from full to gone.</summary>
+    public float Fade { get; set; }
+
+    private float _age;
+
+    protected override void OnFixedStep()
+    {
+        var dt = Time.deltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+        _age += dt;
+        gameObject.LocalPosition += Speed * dt;
+        if (_age > Hold && Get<Label>() is { } label)
+        {
+            var shown = Fade > 0f ? Math.Clamp(1f - (_age - Hold) / Fade, 0f, 1f) : 0f;
+            label.Color = label.Color with { A = shown };
+            label.Outline = label.Outline with { A = label.Outline.A > 0f ? shown : 0f };
+        }
+    }
+}
+
+/// <summary>
+/// Puts its object just beneath the named sibling when it is made, so what that sibling draws
+/// (a fight's panels) covers it, wherever among its siblings it was put.
+/// </summary>
+public sealed class DrawnBeneath : Component
+{
+    public string Sibling { get; set; } = "";
+
+    protected override void OnCreate()
+    {
+        var siblings = gameObject.Parent?.Children;
+        if (siblings is null)
+        {
+            return;
+        }
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i].Name == Sibling)
+            {
+                var beneath = siblings[i];
+                // Out of its place first, so the sibling's index is where it goes.
+                gameObject.SetSiblingIndex(int.MaxValue);
+                gameObject.SetSiblingIndex(beneath.SiblingIndex);
+                return;
+            }
+        }
+    }
 }

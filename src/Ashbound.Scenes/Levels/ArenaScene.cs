@@ -44,7 +44,7 @@ public static class ArenaScene
         var enemyBarBG = Picture("EnemyLifeBarBG", canvas, 70, 84, 400, 34, "bar_back", new Rgba(0.2f, 0.05f, 0.05f));
         var enemyBar = Picture("EnemyLifeBar", enemyBarBG, 0, 0, 400, 34, "", new Rgba(0.75f, 0.1f, 0.1f));
         var enemyLifeText = Text("EnemyLifeText", enemyBarBG, 0, 0, 400, 34, "", 22);
-        var enemyName = Text("EnemyName", canvas, 70, 126, 400, 32, "", 24);
+        var enemyName = Text("EnemyName", canvas, 70, 120, 400, 28, "", 22);
 
         // The bosses stand behind the normal enemy and show the empty picture until their round.
         var bossShadow = Empty("BossShadow", canvas, 270, 560, 250, 30);

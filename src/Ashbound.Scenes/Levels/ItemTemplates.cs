@@ -64,7 +64,8 @@ public static class ItemTemplates
     private static Template Number<T>(string name, Rgba color, string? sound = null) where T : FloatingNumber, new() => new(name, go =>
     {
         go.Size = new Vector2(140, 40);
-        go.Add(new Label { Color = color, FontSize = 28 });
+        var label = go.Add(new Label { Color = color, FontSize = 28 });
+        NumberFlight.Give(go, label, name, FightOrder.NumbersAndEffects);
         if (sound is not null)
         {
             go.Add(new AudioSource { Clip = sound, PlayOnCreate = true, Mute = DataBase.sfxmute });

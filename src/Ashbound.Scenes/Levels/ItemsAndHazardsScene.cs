@@ -136,9 +136,11 @@ public static class ItemsAndHazardsScene
             }
         }
 
-        // The dragons fly behind the fight's figures and texts, just in front of the background.
-        var sky = new GameObject("DragonSky", canvas) { LocalPosition = new Vector2(0, -816.3f) };
-        var attackSky = new GameObject("DragonAttackSky", canvas) { LocalPosition = new Vector2(-60, -510) };
+        // The dragons fly behind the fight's figures and texts, just in front of the background:
+        // on the scene's own canvas, beneath the layer the fight's other effects go to.
+        var root = canvas.Parent ?? canvas;
+        var sky = new GameObject("DragonSky", root) { LocalPosition = new Vector2(0, -816.3f) };
+        var attackSky = new GameObject("DragonAttackSky", root) { LocalPosition = new Vector2(-60, -510) };
         sky.SetSiblingIndex(1);
         attackSky.SetSiblingIndex(2);
 

@@ -28,8 +28,9 @@ internal static class FightTemplates
         new(name, go =>
         {
             go.Size = new Vector2(140, 40);
-            go.Add(new Label { FontSize = 28, Color = colour });
+            var label = go.Add(new Label { FontSize = 28, Color = colour });
             go.Add(new T { StepOrder = FightOrder.NumbersAndEffects });
+            NumberFlight.Give(go, label, name, FightOrder.NumbersAndEffects);
         })
         { Reusable = true };
 
@@ -70,6 +71,8 @@ internal static class FightTemplates
     {
         go.Size = new Vector2(36, 36);
         go.Add(new Image { Sprite = "fx_click", RaycastTarget = false });
+        // Made on "Canvas" at the finger, but drawn beneath the fight's panels.
+        go.Add(new DrawnBeneath { Sibling = "EventPanel" });
         go.Add(new AutoDestroyParticles { StepOrder = FightOrder.NumbersAndEffects });
     })
     { Reusable = true };
@@ -127,8 +130,11 @@ internal static class LevelFlow
             autoHealTextTemplate = FightTemplates.BossHeal,
         });
 
-    /// <summary>The ash label, the lost-ash marker, the enemy's name and the round counter.</summary>
-    public static void Hud(GameObject canvas, GameObject enemyFigure)
+    /// <summary>
+    /// The ash label, the lost-ash marker, the enemy's name and the round counter; the marker's
+    /// effects go to the fight's <paramref name="effects"/> layer, beneath the panels.
+    /// </summary>
+    public static void Hud(GameObject canvas, GameObject effects, GameObject enemyFigure)
     {
         var ashIcon = Picture("AshIcon", canvas, 400, 20, 28, 28, "icon_ash");
         _ = ashIcon;
@@ -145,12 +151,13 @@ internal static class LevelFlow
             ImgRound1_100 = tens.Get<Image>(),
             ash1_10 = Numbered("ash_units_", 10),
             ash1_100 = Numbered("ash_tens_", 10),
-            canvas = canvas,
+            canvas = effects,
             ashRestored = FightTemplates.AshRestored,
             ashRestored2 = FightTemplates.AshRestored2,
         });
 
-        var name = Text("EnemyName", canvas, 70, 150, 400, 32, "", 24);
+        // Just under the life bar, above the debuff bar, clear of the moon in the sky.
+        var name = Text("EnemyName", canvas, 70, 120, 400, 28, "", 22);
         name.gameObject.Add(new EnemiesNameController
         {
             StepOrder = FightOrder.NamesAndCounter,
@@ -158,9 +165,10 @@ internal static class LevelFlow
             enemyObject = enemyFigure,
         });
 
-        var counter = Node("RoundCounter", canvas, 20, 20, 84, 48);
+        // The ten's badge and the round within the ten as pips, left of the round's own text.
+        var counter = Node("RoundCounter", canvas, 14, 20, 150, 48);
         var counterTens = Picture("RoundCounterTens", counter, 0, 0, 40, 48, "counter_ten_1");
-        var counterUnits = Picture("RoundCounterUnits", counter, 44, 0, 40, 48, "counter_unit_1");
+        var counterUnits = Picture("RoundCounterUnits", counter, 46, 0, 104, 48, "counter_unit_1");
         counter.Add(new InterfazCounterGame
         {
             StepOrder = FightOrder.NamesAndCounter,

@@ -32,9 +32,10 @@ public static class LevelScene
         GameObject? debuffBarBG = null, debuffBar = null, debuffIcon = null;
         if (look.DebuffIcon is { } debuffSprite)
         {
-            debuffBarBG = Picture("EnemyDebuffBarBG", canvas, 190, 126, 200, 16, "bar_back", new Rgba(0.15f, 0.1f, 0.1f));
+            // Below the enemy's name, which sits just under the life bar.
+            debuffBarBG = Picture("EnemyDebuffBarBG", canvas, 190, 156, 200, 16, "bar_back", new Rgba(0.15f, 0.1f, 0.1f));
             debuffBar = Picture("EnemyDebuffBar", debuffBarBG, 0, 0, 200, 16, "", EnemyBehaviour.DebuffRestColor);
-            debuffIcon = Picture("EnemyDebuffIcon", canvas, 160, 122, 24, 24, debuffSprite);
+            debuffIcon = Picture("EnemyDebuffIcon", canvas, 160, 152, 24, 24, debuffSprite);
             debuffBar.Get<Image>()!.FillAmount = 0f;
             debuffBarBG.SetActive(false);
             debuffIcon.SetActive(false);
@@ -132,7 +133,7 @@ public static class LevelScene
 
         LevelFlow.FinalBoss(boss, effects);
         Node("QuestsManager", canvas, 0, 0, 0, 0).Add(new QuestsBehaviour { StepOrder = FightOrder.Quests });
-        LevelFlow.Hud(canvas, enemyFigure);
+        LevelFlow.Hud(canvas, effects, enemyFigure);
         var ads = LevelFlow.Interstitial(canvas);
         TapHint(canvas);
         // The panels last, so they lie above every other control of the fight.

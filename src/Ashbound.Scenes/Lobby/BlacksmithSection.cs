@@ -101,7 +101,8 @@ public static class BlacksmithSection
         bs.scrollWeapon.SetActive(false);
         bs.scrollRing.SetActive(false);
 
-        bs.imageText = Picture("BlacksmithShopDescription", panel, 20, 350, 300, 300, "card_empty").Get<Image>();
+        // Nothing until an entry is chosen: an empty card there reads as a fault.
+        bs.imageText = Picture("BlacksmithShopDescription", panel, 20, 350, 300, 300, EmptyPicture.Name).Get<Image>();
         (bs.buyArmor, bs.priceArmor) = BuyButton(panel, "Armor", bs.ButtonBuyArmor);
         (bs.buyWeapon, bs.priceWeapon) = BuyButton(panel, "Weapon", bs.ButtonBuyWeapon);
         (bs.buyRing, bs.priceRing) = BuyButton(panel, "Ring", bs.ButtonBuyRing);
@@ -306,7 +307,9 @@ public static class BlacksmithSection
             tabs[p] = Button($"{name}PageTab{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "page_tab", () => bs.ActiveInv(page), caption, 20).Get<Image>();
             if (p > 0)
             {
-                locks[p] = Picture($"{name}PageLock{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "lock", LockColor, catchesPointer: true);
+                // Over the whole tab to take its presses; its padlock in the corner, clear of the number.
+                locks[p] = Picture($"{name}PageLock{p}", panel, 22 + 50 * p, TabsTop, 46, 46, "", Rgba.Clear, catchesPointer: true);
+                Picture($"{name}PageLockIcon{p}", locks[p], 30, -6, 20, 20, "lock", LockColor);
             }
         }
         return (tabs, locks);

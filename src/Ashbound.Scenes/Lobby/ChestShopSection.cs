@@ -156,7 +156,7 @@ public static class ChestShopSection
             var cell = isSkin ? skinCell++ : itemCell++;
             var mode = good.Mode;
             var card = Card($"Good{mode}Button", tab, cell, look, () => shop.ActiveInfoItems(good.Info));
-            shop.priceLabels[2 * mode] = Price($"{good.PriceLabel}", card, 4, 46, 156, 26, good.Price, 20);
+            shop.priceLabels[2 * mode] = Price($"{good.PriceLabel}", card, 4, PriceTop, 158, 24, good.Price, 18);
             if (good.IsOneTime)
             {
                 // Beside the card, not in it, so it takes the card's presses once shown.
@@ -176,9 +176,11 @@ public static class ChestShopSection
             var look = new GoodLook($"shop_ash_pack_{n + 1}",
                 $"{pack.Ash.ToString("N0", CultureInfo.InvariantCulture)} ash",
                 $"{pack.Ash.ToString("N0", CultureInfo.InvariantCulture)} de ceniza");
-            var card = Button($"AshPack{n}Button", shop.ash, 70, 20 + 130 * n, 400, 110, look.Sprite, () => shop.ActiveInfoItems(pack.Info));
-            Localise.Text($"AshPack{n}Name", card, 10, 5, 380, 55, look.English, look.Spanish, 26);
-            shop.ashPriceLabels[2 * n] = Price(pack.PriceLabel, card, 10, 60, 380, 45, pack.Price, 26);
+            // A frame with the pack's picture on its left and its words beside it.
+            var card = Button($"AshPack{n}Button", shop.ash, 70, 20 + 130 * n, 400, 110, GoodFrame, () => shop.ActiveInfoItems(pack.Info));
+            Picture($"AshPack{n}Picture", card, 10, 10, 90, 90, look.Sprite);
+            Localise.Text($"AshPack{n}Name", card, 110, 5, 280, 55, look.English, look.Spanish, 26);
+            shop.ashPriceLabels[2 * n] = Price(pack.PriceLabel, card, 110, 60, 280, 45, pack.Price, 26);
             var popup = Popup(panel, shop, pack.Info, look, () => shop.BuyAsh(n));
             shop.ashPriceLabels[2 * n + 1] = Price(pack.PriceLabel2, popup, 220, 120, 220, 50, pack.Price, 30);
         }
@@ -203,10 +205,18 @@ public static class ChestShopSection
     private static GameObject Card(string name, GameObject tab, int cell, GoodLook look, Action onClick)
     {
         var (x, y, w, h) = CellRect(cell);
-        var card = Button(name, tab, x, y, w, h, look.Sprite, onClick);
-        Localise.Text(name + "Name", card, 4, 2, 158, 44, look.English, look.Spanish, 16);
+        var card = Button(name, tab, x, y, w, h, GoodFrame, onClick);
+        // The good's picture at the top left, its name beside it, its price below both.
+        Picture(name + "Picture", card, 4, 4, 44, 44, look.Sprite);
+        Localise.Text(name + "Name", card, 52, 2, 110, 48, look.English, look.Spanish, 14);
         return card;
     }
+
+    // The frame of a good's card: its picture and words are objects of their own.
+    private const string GoodFrame = "btn_buy";
+
+    /// <summary>Where a good's price sits on its card, below its picture and name.</summary>
+    private const float PriceTop = 50f;
 
     private static (float X, float Y, float W, float H) CellRect(int cell) => (12 + 174 * (cell % 3), 80 * (cell / 3), 166, 76);
 

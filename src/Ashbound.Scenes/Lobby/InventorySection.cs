@@ -89,7 +89,7 @@ public static class InventorySection
         inv.textWeaponEquiped = Text("WornWeaponPlus", wornWeapon, 50, 60, 45, 35, "", 22, align: TextAlign.Right);
         inv.imageRing1 = Button("WornRingLButton", panel, 200, 220, 100, 100, "", () => inv.ButtonOpenText(2)).Get<Image>();
         inv.imageRing2 = Button("WornRingRButton", panel, 320, 220, 100, 100, "", () => inv.ButtonOpenText(3)).Get<Image>();
-        Localise.Button("SkinsButton", panel, 440, 220, 80, 100, () => inv.ButtonOpenText(4), "Skins", "Aspectos", 20);
+        Localise.Button("SkinsButton", panel, 440, 220, 80, 100, () => inv.ButtonOpenText(4), "Skins", "Aspectos", 18);
     }
 
     private static void BuildGrids(GameObject panel, InventarioController inv)

@@ -134,14 +134,17 @@ public static class QuestSection
     // The six levels in map-area order, each with the taken quest's marker and quest 15's nightmare marker.
     private static void Map(GameObject panel, QuestController c)
     {
-        var map = Picture("QuestMap", panel, 20, 750, 500, 196, "quest_map");
+        // A board of six places, each its map's corner with the markers on its right and its
+        // name below, so no place's picture or name runs into another's.
+        var map = Picture("QuestMap", panel, 20, 750, 500, 196, "", new Rgba(0.16f, 0.12f, 0.1f));
         var markers = new GameObject?[QuestArea.Count];
         var nightmare = new GameObject?[QuestArea.Count];
         for (var area = 0; area < QuestArea.Count; area++)
         {
             var row = WorldMapSection.Rows[area];
-            var place = Picture($"QuestMapArea{area}", map, 6 + area % 3 * 164, 6 + area / 3 * 95, 160, 89, "map_area");
-            Localise.Text($"QuestMapAreaText{area}", place, 6, 50, 148, 34, row.English, row.Spanish, 20, null, TextAlign.Left);
+            var place = Picture($"QuestMapArea{area}", map, 6 + area % 3 * 164, 6 + area / 3 * 95, 160, 89, "", new Rgba(0.24f, 0.18f, 0.14f));
+            Picture($"QuestMapAreaPicture{area}", place, 6, 4, 46, 46, "map_area");
+            Localise.Text($"QuestMapAreaText{area}", place, 6, 52, 148, 34, row.English, row.Spanish, 20, null, TextAlign.Left);
             markers[area] = Mark($"QuestMapMarker{area}", place, 96, 6, "quest_map_marker", 28);
             nightmare[area] = Mark($"QuestMapNightmareMarker{area}", place, 128, 6, "quest_map_marker_nightmare", 28);
         }

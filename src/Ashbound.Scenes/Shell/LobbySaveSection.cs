@@ -51,7 +51,7 @@ public static class LobbySaveSection
 
     private static void BuildRanking(GameObject panel)
     {
-        Picture("RankingTitle", panel, 120, 40, 300, 70, "title_ranking");
+        Picture("RankingTitle", panel, 20, 20, 420, 50, "title_ranking");
         var rating = panel.Add(new RatingManager());
         var names = new Label[RankingRows];
         var scores = new Label[RankingRows];

@@ -26,8 +26,9 @@ public static class TutorialScene
 
         // ---- rounds and ash ---------------------------------------------------------------------
         Text("Rounds", canvas, 170, 14, 200, 40, "", 30);
-        var counterTen = Picture("RoundCounterTen", canvas, 205, 58, 60, 44, "");
-        var counterUnit = Picture("RoundCounterUnit", canvas, 275, 58, 60, 44, "");
+        // Round 1's pictures from the start, not a bare box until the first step.
+        var counterTen = Picture("RoundCounterTen", canvas, 200, 60, 36, 44, "round_ten_1");
+        var counterUnit = Picture("RoundCounterUnit", canvas, 240, 60, 100, 44, "round_unit_1");
         Picture("AshIcon", canvas, 16, 18, 36, 36, "icon_ash");
         Text("Ash", canvas, 58, 16, 100, 40, "", 26, align: TextAlign.Left);
 

@@ -22,6 +22,7 @@ internal static class TutorialTemplates
     {
         NumberLooks(go, new Rgba(1f, 0.55f, 0.15f), "");
         go.Add(new FireballDamageTextBehaviour1 { StepOrder = NumbersFirst });
+        NumberFlight.Give(go, go.Get<Label>()!, "FireballDamage", NumbersFirst);
         go.Add(new AudioSource { Clip = "sfx_tutorial_fireball_cast", PlayOnCreate = true });
         go.Add(new AudioSource { Clip = "sfx_tutorial_fireball_hit", PlayOnCreate = true });
     });
@@ -39,6 +40,7 @@ internal static class TutorialTemplates
     {
         NumberLooks(go, color, text);
         go.Add(new T { StepOrder = NumbersFirst });
+        NumberFlight.Give(go, go.Get<Label>()!, name, NumbersFirst);
     });
 
     private static void NumberLooks(GameObject go, Rgba color, string text)

@@ -97,10 +97,12 @@ internal sealed partial class Rules
         Add(@"^bar_back$", _ => Single(128, 24, true, new RawLayer("<rect x=\"1\" y=\"1\" width=\"126\" height=\"22\" rx=\"11\" fill=\"#0e0a0c\" stroke=\"#3a3038\" stroke-width=\"2\"/>")));
         Add(@"^shadow$", _ => Single(128, 32, true, new RawLayer("<defs><radialGradient id=\"{a}\"><stop offset=\"0\" stop-color=\"#000\" stop-opacity=\"0.7\"/><stop offset=\"1\" stop-color=\"#000\" stop-opacity=\"0\"/></radialGradient></defs><ellipse cx=\"64\" cy=\"16\" rx=\"64\" ry=\"16\" fill=\"url(#{a})\"/>")));
         Add(@"^fog$", _ => Single(256, 64, true, new RawLayer("<defs><filter id=\"{a}\"><feGaussianBlur stdDeviation=\"8\"/></filter></defs><g filter=\"url(#{a})\" fill=\"#fff\" opacity=\"0.8\"><ellipse cx=\"50\" cy=\"36\" rx=\"50\" ry=\"14\"/><ellipse cx=\"130\" cy=\"30\" rx=\"60\" ry=\"16\"/><ellipse cx=\"210\" cy=\"36\" rx=\"45\" ry=\"12\"/></g>")));
-        Add(@"^(counter_unit|counter_ten|ash_units|ash_tens)_(\d+)$", m => Digit(m.Groups[2].Value));
+        Add(@"^(ash_units|ash_tens)_(\d+)$", m => Digit(m.Groups[2].Value));
+        // The round counter: the ten as a badge, the round within it as lit pips, not two digits.
+        Add(@"^(counter|round)_ten_(\d+)$", m => TenBadge(Int(m, 2)));
+        Add(@"^(counter|round)_unit_(\d+)$", m => Pips(Int(m, 2)));
 
         // ---- the tutorial's fight, shop goods, loot, quest marks: by the words in their names -----
-        Add(@"^round_(unit|ten)_(\d+)$", m => Digit(m.Groups[2].Value));
         Add(@"^anim_tutorial_enemy_\d+$", _ => Enemy("enemy_zombie"));
         Add(@"^fx_tutorial_(.+)$", m => ItemLike("fx", m.Groups[1].Value));
         Add(@"^bg_tutorial$", _ => Place("castle"));
@@ -182,6 +184,32 @@ internal sealed partial class Rules
 
     private static Picture Digit(string text) => Single(40, 48, false, new RawLayer(
         $"<text x=\"20\" y=\"40\" text-anchor=\"middle\" font-family=\"DejaVu Sans\" font-weight=\"bold\" font-size=\"{(text.Length > 1 ? 26 : 40)}\" fill=\"{Gold}\" stroke=\"#1a1208\" stroke-width=\"3\" paint-order=\"stroke\">{text}</text>"));
+
+    private static readonly string[] Numerals = ["", "I", "II", "III", "IV", "V", "VI", "VII", "VIII", "IX", "X"];
+
+    // A shield with the ten's numeral: the first ten is I, the tenth X.
+    private static Picture TenBadge(int ten) => Single(40, 48, false, new RawLayer(string.Create(CultureInfo.InvariantCulture,
+        $"<path d=\"M4 4 H36 V24 C36 36 28 42 20 46 C12 42 4 36 4 24 Z\" fill=\"#3a2a1c\" stroke=\"{Gold}\" stroke-width=\"3\" stroke-linejoin=\"round\"/>" +
+        $"<text x=\"20\" y=\"{(Numerals[Math.Clamp(ten, 0, 10)].Length > 3 ? 29 : 31)}\" text-anchor=\"middle\" font-family=\"DejaVu Serif\" font-weight=\"bold\" " +
+        $"font-size=\"{Numerals[Math.Clamp(ten, 0, 10)].Length switch { > 3 => 11, 3 => 14, _ => 18 }}\" fill=\"{Gold}\">{Numerals[Math.Clamp(ten, 0, 10)]}</text>")));
+
+    // Ten pips in two rows of five, the first <paramref name="lit"/> lit; the tenth, the
+    // mini-boss's round, is a diamond.
+    private static Picture Pips(int lit)
+    {
+        var svg = new System.Text.StringBuilder();
+        for (var i = 0; i < 10; i++)
+        {
+            var (cx, cy) = (12 + 20 * (i % 5), 14 + 20 * (i / 5));
+            var on = i < lit;
+            var fill = on ? (i == 9 ? "#e04a3a" : Gold) : "#241c22";
+            var stroke = on ? "#1a1208" : "#6a5a7a";
+            svg.Append(i == 9
+                ? string.Create(CultureInfo.InvariantCulture, $"<path d=\"M{cx} {cy - 9} L{cx + 9} {cy} L{cx} {cy + 9} L{cx - 9} {cy} Z\" fill=\"{fill}\" stroke=\"{stroke}\" stroke-width=\"2\"/>")
+                : string.Create(CultureInfo.InvariantCulture, $"<circle cx=\"{cx}\" cy=\"{cy}\" r=\"7\" fill=\"{fill}\" stroke=\"{stroke}\" stroke-width=\"2\"/>"));
+        }
+        return Single(104, 48, false, new RawLayer(svg.ToString()));
+    }
 
     // ---- gear ------------------------------------------------------------------------------------
 
