@@ -22,6 +22,24 @@ public sealed class PictureCheckTests
         Assert.True(missing.Count == 0, "Names drawn as placeholders: " + string.Join(' ', missing));
     }
 
+    [Fact]
+    public void Each_seasons_currency_has_a_picture_of_its_own_wherever_it_is_shown()
+    {
+        var index = PictureIndex.Load();
+        // The shops and the blacksmith name the same currency in two ways.
+        string[][] currencies = [["icon_candies", "icon_candy"], ["icon_candycane", "icon_candy_cane"], ["icon_chinese_money"], ["icon_anniversary"]];
+        var drawings = currencies.Select(names => names.Select(n => Drawing(index, n)).Distinct().ToList()).ToList();
+        Assert.All(drawings, d => Assert.Single(d));
+        Assert.Equal(currencies.Length, drawings.Select(d => d[0]).Distinct().Count());
+    }
+
+    private static string Drawing(PictureIndex index, string name)
+    {
+        var entry = index.Find(name);
+        Assert.True(entry is not null, name);
+        return string.Join(';', entry.Parts.Select(p => $"{p.SrcX},{p.SrcY},{p.Tint}"));
+    }
+
     [Theory]
     [InlineData("btn_continue_eng", true)]
     [InlineData("weapon_card_en_12", true)]
