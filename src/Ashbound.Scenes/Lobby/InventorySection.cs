@@ -230,10 +230,10 @@ public static class InventorySection
         return (o, animator);
     }
 
-    /// <summary>Picture names by index, with the empty-slot picture at 0.</summary>
     /// <summary>What a slot shows until its screen gives it the item's picture, and while it is empty.</summary>
     internal const string EmptySlot = "slot_empty";
 
+    /// <summary>Picture names by index, with the empty-slot picture at 0.</summary>
     internal static string[] Pictures(string prefix, int count)
     {
         var names = Named(prefix, count);

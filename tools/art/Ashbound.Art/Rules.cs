@@ -247,10 +247,26 @@ internal sealed partial class Rules
         }
         var icon = icons[Math.Clamp(w.Tier - 1, 0, icons.Length - 1)];
         var colour = WeaponColour(w.Line, w.Tier);
-        return held
-            // Held upright: the icons lie corner to corner, the handle low left.
-            ? Single(48, 140, false, new IconLayer(icon, colour, -0.53f, 0.15f, 2.04f, 0.7f, Rotate: -45))
-            : Icon(icon, colour);
+        return held ? Held(icon, colour) : Icon(icon, colour);
+    }
+
+    // Most icons lie corner to corner, handle low left, and turn -45 degrees to stand upright; these
+    // lie otherwise. Broad heads are drawn smaller, so they stay within the hand's narrow picture.
+    private static readonly Dictionary<string, (float Turn, float Size)> HeldLie = new()
+    {
+        ["croc-sword"] = (-135, 1), ["piercing-sword"] = (-135, 1), ["two-handed-sword"] = (-135, 1),
+        ["fragmented-sword"] = (-135, 1), ["bloody-sword"] = (-135, 1), ["ice-spear"] = (-135, 1),
+        ["bat-blade"] = (-135, 0.75f), ["scythe"] = (45, 0.8f), ["gooey-sword"] = (180, 0.8f), ["winged-sword"] = (180, 0.8f),
+        ["wood-axe"] = (-50, 0.55f), ["battered-axe"] = (-45, 0.7f), ["battle-axe"] = (-45, 0.75f),
+        ["sparkling-sabre"] = (-45, 0.6f), ["lightning-saber"] = (-45, 0.8f),
+    };
+
+    /// <summary>A weapon in the hand: upright, the handle low, the tip up.</summary>
+    private static Picture Held(string icon, string colour)
+    {
+        var (turn, size) = HeldLie.GetValueOrDefault(icon, (-45f, 1f));
+        float w = 2.04f * size, h = 0.7f * size;
+        return Single(48, 140, false, new IconLayer(icon, colour, 0.49f - w / 2, 0.5f - h / 2, w, h, Rotate: turn));
     }
 
     // Model 0 is no weapon: the hand holds nothing.
