@@ -194,12 +194,12 @@ internal sealed partial class Rules
     private static readonly Dictionary<WeaponLine, string[]> WeaponIcons = new()
     {
         [WeaponLine.JaggedSword] = ["croc-sword", "shard-sword", "piercing-sword", "two-handed-sword", "rune-sword", "fragmented-sword"],
-        [WeaponLine.IronAxe] = ["wood-axe", "battered-axe", "battle-axe"],
+        [WeaponLine.IronAxe] = ["hatchet", "battered-axe", "battle-axe"],
         [WeaponLine.RustyKatana] = ["katana", "katana", "katana"],
         [WeaponLine.WoodenMace] = ["spiked-mace", "flanged-mace", "mace-head"],
         [WeaponLine.WoodenStaff] = ["wizard-staff", "crescent-staff", "skull-staff"],
         [WeaponLine.goldSword] = ["broadsword", "broadsword", "shard-sword", "two-handed-sword", "rune-sword", "fragmented-sword"],
-        [WeaponLine.goldAxe] = ["wood-axe", "battered-axe", "battle-axe"],
+        [WeaponLine.goldAxe] = ["hatchet", "battered-axe", "battle-axe"],
         [WeaponLine.goldKatana] = ["katana", "katana", "katana"],
         [WeaponLine.goldMace] = ["spiked-mace", "flanged-mace", "mace-head"],
         [WeaponLine.Halloween] = ["scythe", "bat-blade"],
@@ -257,7 +257,7 @@ internal sealed partial class Rules
         ["croc-sword"] = (-135, 1), ["piercing-sword"] = (-135, 1), ["two-handed-sword"] = (-135, 1),
         ["fragmented-sword"] = (-135, 1), ["bloody-sword"] = (-135, 1), ["ice-spear"] = (-135, 1),
         ["bat-blade"] = (-135, 0.75f), ["scythe"] = (45, 0.8f), ["gooey-sword"] = (180, 0.8f), ["winged-sword"] = (180, 0.8f),
-        ["wood-axe"] = (-50, 0.55f), ["battered-axe"] = (-45, 0.7f), ["battle-axe"] = (-45, 0.75f),
+        ["battered-axe"] = (-45, 0.7f), ["battle-axe"] = (-45, 0.75f),
         ["sparkling-sabre"] = (-45, 0.6f), ["lightning-saber"] = (-45, 0.8f),
     };
 
