@@ -4,14 +4,7 @@
 # showing, and once lost, with the defeat panel.
 # Needs a display: run under xvfb-run -a -s "-screen 0 1280x1024x24".
 set -eu
-cd "$(dirname "$0")/../.."
-. tools/docs/new-player.sh
-dotnet build src/Ashbound.Desktop -v q -nologo >/dev/null
-work=$(mktemp -d)
-# Shots taken at once (SHOT_JOBS, 4 by default): fewer on a busy machine.
-jobs=${SHOT_JOBS:-4}
-trap 'rm -rf "$work"' EXIT
-wait_turn() { while [ "$(jobs -r | wc -l)" -ge "$jobs" ]; do sleep 1; done; }
+. "$(dirname "$0")/shots.sh"
 for place in "level_1:Level 1" "level_150:Level 1-50" "level_2_bosque:Level 2 - Bosque" "level_3_pantano:Level 3 - Pantano" \
     "level_4_mountain:Level 4 - Mountain" "level_5_catacombs:Level 5 - Catacombs" "coliseo:Coliseo"; do
     take "docs/${place%%:*}.png" "$work/${place%%:*}.log" 75 "" --scene "${place#*:}" &

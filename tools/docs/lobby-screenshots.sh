@@ -2,13 +2,7 @@
 # Screenshots of the lobby with each panel open, in English and Spanish, into docs/.
 # Needs a display: run under xvfb-run -a -s "-screen 0 1280x1024x24".
 set -eu
-cd "$(dirname "$0")/../.."
-. tools/docs/new-player.sh
-dotnet build src/Ashbound.Desktop -v q -nologo >/dev/null
-work=$(mktemp -d)
-# Shots taken at once (SHOT_JOBS, 4 by default): fewer on a busy machine, so each game is up before its first press.
-jobs=${SHOT_JOBS:-4}
-trap 'rm -rf "$work"' EXIT
+. "$(dirname "$0")/shots.sh"
 shot() { # name language presses after the new player's
     presses=$(new_player "$2")
     [ -n "$3" ] && presses="$presses,$3"
@@ -19,12 +13,12 @@ for language in en es; do
     for panel in SelecMundo Stats Inventario Ally Items Spells InventarioAlly Blacksmith Quest Urna Opciones \
         ShopHalloween ShopChristmas ShopChineseYear Shop1stAnniversary Patron Botin; do
         shot "$(echo "$panel" | tr 'A-Z' 'a-z')" "$language" "${panel}Button" &
-        while [ "$(jobs -r | wc -l)" -ge "$jobs" ]; do sleep 1; done
+        wait_turn
     done
     # The gold shop's skins, a card, a shop's goods and a story page.
     for extra in tienda:TiendaButton,ShopSkinsTab card:InventarioButton,ArmorSlot0 smithshop:BlacksmithButton,BlacksmithShopButton,BlacksmithShopWeaponTab,BlacksmithShopWeaponEntry1 lore:LoreButton; do
         shot "${extra%%:*}" "$language" "${extra#*:}" &
-        while [ "$(jobs -r | wc -l)" -ge "$jobs" ]; do sleep 1; done
+        wait_turn
     done
 done
 wait

@@ -1,4 +1,13 @@
-# Sourced by the screenshot scripts: a new player's road into the game, and one screenshot.
+# Sourced by the screenshot scripts: the game built, a folder for the logs, how many games at
+# once, a new player's road into the game, and one screenshot.
+cd "$(dirname "${BASH_SOURCE[0]}")/../.."
+dotnet build src/Ashbound.Desktop -v q -nologo >/dev/null
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+# Shots taken at once (SHOT_JOBS, 4 by default): fewer on a busy machine, so each game is up before its first press.
+jobs=${SHOT_JOBS:-4}
+wait_turn() { while [ "$(jobs -r | wc -l)" -ge "$jobs" ]; do sleep 1; done; }
+
 # The language is pressed three times: a busy machine may take a while to show the first screen,
 # and a press of the language already chosen changes nothing.
 # Then the tutorial fight is skipped and the lobby tutorial's pages and hints turned (the first
