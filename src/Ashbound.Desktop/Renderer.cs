@@ -65,8 +65,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
         var pose = Pose.None;
         if (o.Get<Animator>() is { Enabled: true } animator)
         {
-            var image0 = o.Get<Image>();
-            pose = _poses.Of(animator, image0 is not null, o.WorldPosition.X);
+            pose = _poses.Of(animator, o.Get<Image>() is { } shown ? PictureName(shown, animator) : "", o.WorldPosition.X);
             offset += pose.Offset;
         }
         if (o.Size.X > 0 && o.Size.Y > 0)
@@ -101,11 +100,7 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
             }
             return;
         }
-        var name = image.Sprite;
-        if (image.gameObject.Get<Animator>() is { Controller.Length: > 0 } animator && atlas?.Find(animator.Controller) is not null)
-        {
-            name = animator.Controller;
-        }
+        var name = image.gameObject.Get<Animator>() is { } animator ? PictureName(image, animator) : image.Sprite;
         if (atlas?.Find(name) is { } picture)
         {
             DrawPicture(picture, image, r, fill, pose, view);
@@ -117,6 +112,10 @@ internal sealed class Renderer(Fonts fonts, PictureAtlas? atlas = null)
         }
         DrawPlaceholder(name, image, r, fill, view);
     }
+
+    // An animated figure shows the picture of its controller where the atlas has one.
+    private string PictureName(Image image, Animator animator) =>
+        animator.Controller.Length > 0 && atlas?.Find(animator.Controller) is not null ? animator.Controller : image.Sprite;
 
     private void DrawPicture(PictureEntry picture, Image image, (float X, float Y, float W, float H) r, float fill, Pose pose, CanvasView view)
     {

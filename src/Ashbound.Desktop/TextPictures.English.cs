@@ -56,7 +56,7 @@ internal static class EnglishTexts
         ["tutorial_step_flask"] = "Setus flask|Low on life? Tap the flask to heal.",
         ["tutorial_step_fireball"] = "Fireball|Tap the spell to hurl a fireball at the enemy.",
         ["tutorial_step_mini_boss"] = "Mini-boss|Every tenth round a stronger enemy comes. Keep tapping!",
-        ["tutorial_step_boss"] = "The lord|Round 100 brings the lord of the place. Defeat him to free it.",
+        ["tutorial_step_boss"] = "The lord|Round 15 brings the lord of the castle, far too strong for you yet. Hold out as long as you can!",
         ["tutorial_tap_to_start"] = "Tap to start",
         ["tutorial_defeat"] = "You fell|Even the Ashbound fall. Rise and try again.",
 

@@ -48,7 +48,7 @@ internal static class SpanishTexts
         ["tutorial_step_flask"] = "Frasco de Setus|¿Poca vida? Toca el frasco para curarte.",
         ["tutorial_step_fireball"] = "Bola de fuego|Toca el hechizo para lanzar una bola de fuego al enemigo.",
         ["tutorial_step_mini_boss"] = "Minijefe|Cada diez rondas llega un enemigo más fuerte. ¡Sigue tocando!",
-        ["tutorial_step_boss"] = "El señor|La ronda 100 trae al señor del lugar. Derrótalo para liberarlo.",
+        ["tutorial_step_boss"] = "El señor|La ronda 15 trae al señor del castillo, aún demasiado fuerte para ti. ¡Resiste cuanto puedas!",
         ["tutorial_tap_to_start"] = "Toca para empezar",
         ["tutorial_defeat"] = "Has caído|Hasta los Ashbound caen. Levántate y vuelve a intentarlo.",
 

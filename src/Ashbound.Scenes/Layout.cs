@@ -73,7 +73,9 @@ public static class Layout
         string sprite, Action? onClick = null, string caption = "", float captionSize = 24f)
     {
         var o = Node(name, parent, x, y, w, h);
-        o.Add(new Image { Sprite = caption.Length > 0 ? "" : sprite, Color = ButtonColor });
+        // A button of words is a plain coloured box; a picture carries its own colours.
+        var picture = caption.Length == 0 ? sprite : "";
+        o.Add(new Image { Sprite = picture, Color = picture.Length > 0 ? Rgba.White : ButtonColor });
         var b = o.Add(new Runtime.Button());
         if (onClick is not null)
         {

@@ -1,10 +1,12 @@
+using System.Text.RegularExpressions;
 using Ashbound.Desktop.Art;
+using Raylib_cs;
 
 namespace Ashbound.Desktop.Tests;
 
 /// <summary>Every picture the game can show has a picture in the atlas.</summary>
 [Collection("World")]
-public sealed class PictureCheckTests
+public sealed partial class PictureCheckTests
 {
     [Fact]
     public void Every_picture_name_a_scene_can_show_has_a_picture_except_those_that_stand_for_text()
@@ -21,6 +23,66 @@ public sealed class PictureCheckTests
         var missing = names.Where(n => !PictureIndex.IsEmptyPicture(n) && !PictureIndex.StandsForText(n) && index.Find(n) is null).ToList();
         Assert.True(missing.Count == 0, "Names drawn as placeholders: " + string.Join(' ', missing));
     }
+
+    [Fact]
+    public void Each_seasons_currency_has_a_picture_of_its_own_wherever_it_is_shown()
+    {
+        var index = PictureIndex.Load();
+        // The shops and the blacksmith name the same currency in two ways.
+        string[][] currencies = [["icon_candies", "icon_candy"], ["icon_candycane", "icon_candy_cane"], ["icon_chinese_money"], ["icon_anniversary"]];
+        var drawings = currencies.Select(names => names.Select(n => Drawing(index, n)).Distinct().ToList()).ToList();
+        Assert.All(drawings, d => Assert.Single(d));
+        Assert.Equal(currencies.Length, drawings.Select(d => d[0]).Distinct().Count());
+    }
+
+    private static string Drawing(PictureIndex index, string name)
+    {
+        var entry = index.Find(name);
+        Assert.True(entry is not null, name);
+        return string.Join(';', entry.Parts.Select(p => $"{p.SrcX},{p.SrcY},{p.Tint}"));
+    }
+
+    [Fact]
+    public void Every_weapon_in_a_hand_stands_upright_rather_than_lying_across_it()
+    {
+        var index = PictureIndex.Load();
+        var held = index.Names.Where(n => HeldWeapon().IsMatch(n)).ToList();
+        Assert.True(held.Count > 50, $"only {held.Count} held weapons");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var atlas = Raylib.LoadImage(Path.Combine(PictureIndex.Folder, PictureIndex.AtlasFile));
+        try
+        {
+            var flat = new List<string>();
+            foreach (var name in held)
+            {
+                var part = index.Find(name)!.Parts[0];
+                int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+                for (var y = (int)part.SrcY; y < (int)(part.SrcY + part.SrcH); y++)
+                {
+                    for (var x = (int)part.SrcX; x < (int)(part.SrcX + part.SrcW); x++)
+                    {
+                        if (Raylib.GetImageColor(atlas, x, y).A > 128)
+                        {
+                            (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+                        }
+                    }
+                }
+                // The empty hand draws nothing; a weapon stands well taller than it is wide.
+                if (right >= 0 && bottom - top < 1.4f * (right - left))
+                {
+                    flat.Add($"{name} ({right - left + 1} x {bottom - top + 1})");
+                }
+            }
+            Assert.True(flat.Count == 0, "Lying flat: " + string.Join(", ", flat));
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+        }
+    }
+
+    [GeneratedRegex(@"^(anim_(mirror_)?weapon_\d+|mirror_weapon_\d+|player_weapon|tutorial_weapon)$", RegexOptions.CultureInvariant)]
+    private static partial Regex HeldWeapon();
 
     [Theory]
     [InlineData("btn_continue_eng", true)]

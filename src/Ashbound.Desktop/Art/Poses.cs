@@ -13,7 +13,9 @@ internal readonly record struct Pose(Vector2 Offset, float Rotate, float Flash)
 /// <summary>
 /// The animator states shown through simple moves of the pictures: a gentle idle bob, a swing
 /// while an attack flag is up, and a red flash on the figures across the field when one side
-/// starts a swing. Nothing is added to the scene; state is kept per animator.
+/// starts a swing. Only a held weapon and its trace turn through the swing's arc; a body (the
+/// player character, a skin, an enemy, an ally) leans a few degrees into the blow and stays on
+/// its feet. Nothing is added to the scene; state is kept per animator.
 /// </summary>
 internal sealed class Poses
 {
@@ -36,7 +38,12 @@ internal sealed class Poses
 
     public void BeginFrame(double now) => _now = now;
 
-    public Pose Of(Animator animator, bool hasPicture, float centreX)
+    /// <summary>Whether a picture is a held weapon or its trace, which swing; every other figure leans.</summary>
+    public static bool Swings(string picture) =>
+        picture.Contains("weapon", StringComparison.Ordinal) || picture.Contains("trace", StringComparison.Ordinal);
+
+    /// <param name="picture">The picture the figure shows (its controller's, or its image's); empty for a figure without one.</param>
+    public Pose Of(Animator animator, string picture, float centreX)
     {
         if (!_states.TryGetValue(animator, out var state))
         {
@@ -79,7 +86,7 @@ internal sealed class Poses
             var arc = MathF.Sin(swing * MathF.PI);
             offset.X += facing * 14f * arc;
             // A weapon swings through its arc; a whole figure leans into the blow.
-            rotate = hasPicture ? facing * (-40f + 110f * swing) : facing * 6f * arc;
+            rotate = Swings(picture) ? facing * (-40f + 110f * swing) : facing * 6f * arc;
         }
         var hit = (float)((_now - (left ? _rightSwing : _leftSwing)) / FlashSeconds);
         var flash = hit is >= 0f and < 1f ? 1f - hit : 0f;

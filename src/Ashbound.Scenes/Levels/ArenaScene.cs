@@ -79,7 +79,6 @@ public static class ArenaScene
         // ---- buttons and shared objects ---------------------------------------------------------
         var effects = Effects(canvas);
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
-        attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         AttackLabel(attackButton);
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
         var music = AddMusic(canvas, new AudioSource { Clip = "bgm_coliseum", Loop = true, PlayOnCreate = true });

@@ -165,9 +165,7 @@ internal static class FightPieces
         {
             var slotNumber = n;
             var button = Button(prefix + n, row, (n - 1) * (size + 10), 0, size, size, sprite, () => use(slotNumber));
-            var image = button.Get<Image>()!;
-            image.Color = Rgba.White;
-            slots[n - 1] = (image, Text(prefix + n + "Text", button, size - 30, size - 26, 28, 24, "", 20));
+            slots[n - 1] = (button.Get<Image>()!, Text(prefix + n + "Text", button, size - 30, size - 26, 28, 24, "", 20));
         }
         return slots;
     }

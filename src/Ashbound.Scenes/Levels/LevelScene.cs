@@ -70,7 +70,6 @@ public static class LevelScene
         // ---- buttons and shared objects ---------------------------------------------------------
         var effects = Effects(canvas);
         var attackButton = Button("AttackButton", canvas, 120, 660, 300, 150, "btn_attack");
-        attackButton.Get<Image>()!.Color = Rgba.White; // the picture carries its own colours
         AttackLabel(attackButton);
         var ringsObject = Node("RingsManager", canvas, 0, 0, 0, 0);
         // The music first; the nightmare dressing picks its clip.

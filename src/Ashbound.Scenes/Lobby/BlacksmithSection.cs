@@ -284,7 +284,7 @@ public static class BlacksmithSection
         for (var k = 0; k < InventoryCapacity.SlotsPerPage; k++)
         {
             var position = k;
-            var slot = Button($"{name}Slot{k}", root, 4 + 100 * (k % 5), 4 + 100 * (k / 5), 92, 92, "", () => open(position));
+            var slot = Button($"{name}Slot{k}", root, 4 + 100 * (k % 5), 4 + 100 * (k / 5), 92, 92, InventorySection.EmptySlot, () => open(position));
             slots[k] = slot.Get<Image>();
             if (stars)
             {

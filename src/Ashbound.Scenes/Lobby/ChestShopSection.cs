@@ -241,8 +241,18 @@ public static class ChestShopSection
 
     private static readonly string[] AllyEnglish = ["Wolf", "Healer", "Warrior", "Cleric", "Pyromancer", "Garlic", "Monkey"];
     private static readonly string[] AllySpanish = ["Lobo", "Sanadora", "Guerrero", "Clérigo", "Piromántico", "Ajo", "Mono"];
-    private static readonly string[] SkinEnglish = ["", "Dragon Hunter", "Old Dragon Hunter", "Classic", "Abyss I", "Abyss II"];
-    private static readonly string[] SkinSpanish = ["", "Cazadragones", "Viejo cazadragones", "Clásico", "Abismo I", "Abismo II"];
+    // By skin value, as the skins' own cards name them.
+    private static readonly string[] SkinEnglish =
+    [
+        "", "Dragon hunter", "Old dragon hunter", "Classic knight", "Abyss walker", "Abyss lord",
+        "Monkey warrior", "Dragon warrior", "Ember knight", "Ash wanderer", "Night watcher",
+    ];
+
+    private static readonly string[] SkinSpanish =
+    [
+        "", "Cazador de dragones", "Viejo cazador de dragones", "Caballero clásico", "Caminante del abismo", "Señor del abismo",
+        "Guerrero mono", "Guerrero dragón", "Caballero de brasas", "Errante de ceniza", "Vigía nocturno",
+    ];
 
     private static GoodLook Look(GoldShopGood good)
     {
@@ -261,11 +271,11 @@ public static class ChestShopSection
             8 => new("shop_gold_mace", "Gold mace", "Maza de oro"),
             9 => new("shop_gold_axe", "Gold axe", "Hacha de oro"),
             >= 22 and <= 24 => Chests("Halloween ", " de Halloween", good.Mode - 22),
-            31 => new("shop_gs_star", "GS Star", "Estrella GS"),
+            31 => new("shop_gs_star", "Star staff", "Bastón estelar"),
             >= 32 and <= 34 => Chests("Christmas ", " de Navidad", good.Mode - 32),
             35 => new("shop_gems", "5 gems", "5 gemas"),
             36 => new("shop_risky_ring", "Risky ring", "Anillo arriesgado"),
-            37 => new("shop_hope_ring", "Hope ring", "Anillo de la esperanza"),
+            37 => new("shop_hope_ring", "Ring of hope", "Anillo de la esperanza"),
             >= 40 and <= 42 => Chests("New-Year ", " de Año Nuevo", good.Mode - 40),
             >= 45 and <= 47 => Chests("Anniversary ", " de aniversario", good.Mode - 45),
             _ => new("shop_cenita_t4", "20 tier-4 shards", "20 fragmentos de nivel 4"),
@@ -286,9 +296,7 @@ public static class ChestShopSection
         if (playerLock >= 0)
         {
             var skin = PlayerSkin.SkinUnderOverlay(playerLock);
-            var named = skin < SkinEnglish.Length;
-            var number = skin.ToString(CultureInfo.InvariantCulture);
-            return new($"skin_icon_{skin}", named ? SkinEnglish[skin] : "Skin " + number, named ? SkinSpanish[skin] : "Aspecto " + number);
+            return new($"skin_icon_{skin}", SkinEnglish[skin], SkinSpanish[skin]);
         }
         var allySkin = BoughtShopSlot.AllySkinLocks.ToList().IndexOf(flag) + 1;
         var ally = AllySkin.Owner(allySkin);

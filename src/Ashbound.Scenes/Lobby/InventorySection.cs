@@ -81,14 +81,14 @@ public static class InventorySection
         (inv.weaponInvt, inv.weaponAnim) = Figure("WeaponInvt", figure, 100, 70, 60, 140);
         (inv.skinInvt, inv.skinAnimInvt) = Figure("SkinInvt", figure, 15, 15, 130, 220, shown: false);
 
-        var wornArmor = Button("WornArmorButton", panel, 200, 100, 100, 100, "", () => inv.ButtonOpenText(0));
+        var wornArmor = Button("WornArmorButton", panel, 200, 100, 100, 100, EmptySlot, () => inv.ButtonOpenText(0));
         inv.imageArmor = wornArmor.Get<Image>();
         inv.textArmorEquiped = Text("WornArmorPlus", wornArmor, 50, 60, 45, 35, "", 22, align: TextAlign.Right);
-        var wornWeapon = Button("WornWeaponButton", panel, 320, 100, 100, 100, "", () => inv.ButtonOpenText(1));
+        var wornWeapon = Button("WornWeaponButton", panel, 320, 100, 100, 100, EmptySlot, () => inv.ButtonOpenText(1));
         inv.imageWeapon = wornWeapon.Get<Image>();
         inv.textWeaponEquiped = Text("WornWeaponPlus", wornWeapon, 50, 60, 45, 35, "", 22, align: TextAlign.Right);
-        inv.imageRing1 = Button("WornRingLButton", panel, 200, 220, 100, 100, "", () => inv.ButtonOpenText(2)).Get<Image>();
-        inv.imageRing2 = Button("WornRingRButton", panel, 320, 220, 100, 100, "", () => inv.ButtonOpenText(3)).Get<Image>();
+        inv.imageRing1 = Button("WornRingLButton", panel, 200, 220, 100, 100, EmptySlot, () => inv.ButtonOpenText(2)).Get<Image>();
+        inv.imageRing2 = Button("WornRingRButton", panel, 320, 220, 100, 100, EmptySlot, () => inv.ButtonOpenText(3)).Get<Image>();
         Localise.Button("SkinsButton", panel, 440, 220, 80, 100, () => inv.ButtonOpenText(4), "Skins", "Aspectos", 18);
     }
 
@@ -115,16 +115,16 @@ public static class InventorySection
             var slot = k;
             float x = 4 + 100 * (k % 5), y = 4 + 100 * (k / 5);
 
-            var a = Button($"ArmorSlot{k}", inv.armorInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriArmor(slot));
+            var a = Button($"ArmorSlot{k}", inv.armorInventory, x, y, 92, 92, EmptySlot, () => inv.ButtonOpenTextInventoriArmor(slot));
             inv.slotsArmor[k] = a.Get<Image>();
             inv.textSlotArmor[k] = Text($"ArmorSlot{k}Plus", a, 42, 58, 46, 30, "", 20, align: TextAlign.Right);
 
-            var w = Button($"WeaponSlot{k}", inv.weaponInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriWeapon(slot));
+            var w = Button($"WeaponSlot{k}", inv.weaponInventory, x, y, 92, 92, EmptySlot, () => inv.ButtonOpenTextInventoriWeapon(slot));
             inv.slotsWeapons[k] = w.Get<Image>();
             inv.starsImg[k] = Picture($"WeaponSlot{k}Star", w, 4, 62, 50, 26, EmptyPicture.Name).Get<Image>();
             inv.textSlotWeapon[k] = Text($"WeaponSlot{k}Plus", w, 42, 58, 46, 30, "", 20, align: TextAlign.Right);
 
-            var r = Button($"RingSlot{k}", inv.ringInventory, x, y, 92, 92, "", () => inv.ButtonOpenTextInventoriRing(slot));
+            var r = Button($"RingSlot{k}", inv.ringInventory, x, y, 92, 92, EmptySlot, () => inv.ButtonOpenTextInventoriRing(slot));
             inv.slotsRings[k] = r.Get<Image>();
         }
     }
@@ -229,11 +229,14 @@ public static class InventorySection
         return (o, animator);
     }
 
+    /// <summary>What a slot shows until its screen gives it the item's picture, and while it is empty.</summary>
+    internal const string EmptySlot = "slot_empty";
+
     /// <summary>Picture names by index, with the empty-slot picture at 0.</summary>
     internal static string[] Pictures(string prefix, int count)
     {
         var names = Named(prefix, count);
-        names[0] = "slot_empty";
+        names[0] = EmptySlot;
         return names;
     }
 

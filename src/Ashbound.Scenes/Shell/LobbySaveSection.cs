@@ -22,7 +22,7 @@ public static class LobbySaveSection
         // The ranking opens from the options panel and lies above the other panels.
         var rankingPanel = Sheet(Panel("RankingPanel", panels.opciones.Parent, 0, 0, CanvasWidth, CanvasHeight,
             LobbyScene.PanelColor, shown: false));
-        var rankingButton = Button("RankingButton", panels.opciones, 20, 840, 230, 70, "btn_ranking", () => rankingPanel.SetActive(true), "RANKING");
+        var rankingButton = Localise.Button("RankingButton", panels.opciones, 20, 840, 230, 70, () => rankingPanel.SetActive(true), "Ranking", "Clasificación", 24);
         // Beneath the options screen's own pages (information, nightmare warning), which cover it.
         rankingButton.SetSiblingIndex(0);
         BuildRanking(rankingPanel);
@@ -33,7 +33,7 @@ public static class LobbySaveSection
         noInternet.Get<Image>()!.RaycastTarget = false;
         Picture("NoInternetPicture", noInternet, 20, 10, 360, 90, "panel_no_internet");
         var save = Node("SaveData", canvas, 0, 0, 0, 0).Add(new SaveData());
-        var reconnect = Button("ReconnectButton", canvas, 170, 212, 200, 56, "btn_reconnect", save.Reconnect, "RECONNECT");
+        var reconnect = Localise.Button("ReconnectButton", canvas, 170, 212, 200, 56, save.Reconnect, "Reconnect", "Reconectar", 24);
         reconnect.SetActive(false);
         save.userName = name;
         save.noInternet = noInternet;
@@ -43,7 +43,7 @@ public static class LobbySaveSection
         iapNoInternet.Get<Image>()!.RaycastTarget = false;
         Picture("IapNoInternetPicture", iapNoInternet, 20, 10, 360, 70, "panel_no_internet_gold");
         var iap = Node("SaveIAP", canvas, 0, 0, 0, 0).Add(new SaveIAP());
-        var iapReconnect = Button("IapReconnectButton", canvas, 170, 377, 200, 56, "btn_reconnect", iap.SavePurchases, "RECONNECT");
+        var iapReconnect = Localise.Button("IapReconnectButton", canvas, 170, 377, 200, 56, iap.SavePurchases, "Reconnect", "Reconectar", 24);
         iapReconnect.SetActive(false);
         iap.noInternet = iapNoInternet;
         iap.reconnectBtn = iapReconnect;
@@ -68,6 +68,6 @@ public static class LobbySaveSection
         rating.score = Text("RankingOwnScore", panel, 400, 688, 110, 44, "", 22, align: TextAlign.Right);
         rating.playerNames = names;
         rating.scores = scores;
-        Button("CloseRankingButton", panel, 170, 780, 200, 70, "btn_close", () => panel.SetActive(false), "CLOSE");
+        Localise.Button("CloseRankingButton", panel, 170, 780, 200, 70, () => panel.SetActive(false), "Close", "Cerrar", 24);
     }
 }

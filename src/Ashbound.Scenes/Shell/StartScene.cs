@@ -18,7 +18,8 @@ public static class StartScene
         Picture("Logo", canvas, 70, 160, 400, 220, "logo_ashbound");
         Text("TitleText", canvas, 20, 400, 500, 60, "ASHBOUND", 52, new Rgba(0.95f, 0.75f, 0.4f));
         var play = canvas.Add(new ChangeScene());
-        Button("PlayButton", canvas, 145, 640, 250, 90, "btn_play", play.Play, "PLAY", 36);
+        // A returning player's language is known once the record is read; until then, English.
+        Localise.Button("PlayButton", canvas, 145, 640, 250, 90, play.Play, "Play", "Jugar", 36);
 
         // Sign-in, the loading bar and the player record's load.
         Picture("LoadingBarBack", canvas, 95, 790, 350, 24, "", new Rgba(0.2f, 0.17f, 0.18f));

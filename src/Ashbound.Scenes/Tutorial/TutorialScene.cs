@@ -72,13 +72,11 @@ public static class TutorialScene
         var tapScreen = Text("TapScreen", attack, 230, 100, 60, 40, "", 26);
         var bgItem = Panel("ItemBackground", canvas, 0, 0, CanvasWidth, CanvasHeight, Dim, shown: false);
         var item = Button("Item_1", canvas, 90, 830, 110, 110, "item_setus_flask");
-        item.Get<Image>()!.Color = Rgba.White;
         var flaskUses = Text("FlaskUses", item, 76, 80, 30, 26, "", 20);
         item.SetActive(false);
         var arrow = Arrow("Arrow", canvas, 115);
         var bgSpell = Panel("SpellBackground", canvas, 0, 0, CanvasWidth, CanvasHeight, Dim, shown: false);
         var spell = Button("Spell_1", canvas, 340, 830, 110, 110, "spell_fireball");
-        spell.Get<Image>()!.Color = Rgba.White;
         var fireballUses = Text("FireballUses", spell, 76, 80, 30, 26, "", 20);
         spell.SetActive(false);
         var arrow2 = Arrow("Arrow2", canvas, 365);
@@ -90,8 +88,7 @@ public static class TutorialScene
         textos.SetActive(false);
         var defeat = Picture("Defeat", canvas, 0, 0, CanvasWidth, CanvasHeight, "tutorial_defeat", Rgba.White.WithAlpha(0f));
         var exit = new ChangeSceneTutorial();
-        var flee = Button("FleeButton", canvas, 145, 440, 250, 90, "btn_flee",
-            () => exit.LoadLevel(SceneNames.Lobby), Localise.Now("Flee", "Huir"), 34);
+        var flee = Localise.Button("FleeButton", canvas, 145, 440, 250, 90, () => exit.LoadLevel(SceneNames.Lobby), "Flee", "Huir", 34);
         flee.SetActive(false);
         var fondo = Panel("StartBackground", canvas, 0, 0, CanvasWidth, CanvasHeight, Dim);
         var letrasTap = Picture("TapToStart", canvas, 70, 680, 400, 90,

@@ -450,7 +450,7 @@ public class InventoryTests
         // The same record arriving in a fresh lobby draws what it can.
         Revisit(d);
         Assert.Equal("armor_1", Sprite(d, "ArmorSlot0"));
-        Assert.Equal("", Sprite(d, "ArmorSlot1"));
+        Assert.Equal("slot_empty", Sprite(d, "ArmorSlot1")); // the slot's picture before any was drawn
     }
 
     [Fact]

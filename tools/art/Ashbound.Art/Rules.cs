@@ -116,6 +116,12 @@ internal sealed partial class Rules
         Add(@"^tutorial_wolf$", _ => Ally(AllyKind.Wolf));
         Add(@"^tutorial_arrow$", _ => Icon("plain-arrow", Gold));
         Add(@"^anim_chest_(.+)$", m => m.Groups[1].Value.Contains("anniversary", StringComparison.Ordinal) ? Icon("open-treasure-chest", "#c070b0") : Icon("open-treasure-chest", Gold));
+        Add(@"^cloth_(empty_)?(.+)$", m => ChestCloth(m.Groups[2].Value, m.Groups[1].Success));
+        // Each season's currency has its own picture: Halloween's sweets, Christmas' candy canes.
+        Add(@"^icon_(candy|candies)$", _ => Icon("wrapped-sweet", "#f08a2a"));
+        Add(@"^icon_(candy_cane|candycane)$", _ => Icon("candy-canes", "#e04848"));
+        // A chest's gear shows the picture the inventory gives its first tier.
+        Add(@"^loot_(jagged_sword|iron_axe|rusty_katana|wooden_mace|wooden_staff)$", m => LootWeapon(m.Groups[1].Value));
         Add(@"^(loot|shop|cloth|essence|icon|quest|map|reward|preview|acquired|star|anim_quest)(_.*)?$", m => ByWords(m.Value));
 
         // ---- places -----------------------------------------------------------------------------
@@ -215,20 +221,20 @@ internal sealed partial class Rules
 
     private static readonly Dictionary<WeaponLine, string[]> WeaponIcons = new()
     {
-        [WeaponLine.JaggedSword] = ["rusty-sword", "broadsword", "shard-sword", "two-handed-sword", "rune-sword", "fragmented-sword"],
-        [WeaponLine.IronAxe] = ["wood-axe", "battered-axe", "battle-axe"],
+        [WeaponLine.JaggedSword] = ["croc-sword", "shard-sword", "piercing-sword", "two-handed-sword", "rune-sword", "fragmented-sword"],
+        [WeaponLine.IronAxe] = ["hatchet", "battered-axe", "battle-axe"],
         [WeaponLine.RustyKatana] = ["katana", "katana", "katana"],
         [WeaponLine.WoodenMace] = ["spiked-mace", "flanged-mace", "mace-head"],
         [WeaponLine.WoodenStaff] = ["wizard-staff", "crescent-staff", "skull-staff"],
         [WeaponLine.goldSword] = ["broadsword", "broadsword", "shard-sword", "two-handed-sword", "rune-sword", "fragmented-sword"],
-        [WeaponLine.goldAxe] = ["wood-axe", "battered-axe", "battle-axe"],
+        [WeaponLine.goldAxe] = ["hatchet", "battered-axe", "battle-axe"],
         [WeaponLine.goldKatana] = ["katana", "katana", "katana"],
         [WeaponLine.goldMace] = ["spiked-mace", "flanged-mace", "mace-head"],
         [WeaponLine.Halloween] = ["scythe", "bat-blade"],
         [WeaponLine.Christmas1] = ["ice-spear", "ice-spear", "ice-spear"],
         [WeaponLine.Christmas2] = ["candy-canes", "candy-canes", "candy-canes"],
         [WeaponLine.NewYear] = ["sparkling-sabre", "sparkling-sabre", "sparkling-sabre"],
-        [WeaponLine.GSStar] = ["star-satellites"],
+        [WeaponLine.GSStar] = ["fairy-wand"],
         [WeaponLine.Boss108] = ["bloody-sword"],
         [WeaponLine.Boss109] = ["energy-sword"],
         [WeaponLine.Boss110] = ["lightning-saber"],
@@ -269,10 +275,26 @@ internal sealed partial class Rules
         }
         var icon = icons[Math.Clamp(w.Tier - 1, 0, icons.Length - 1)];
         var colour = WeaponColour(w.Line, w.Tier);
-        return held
-            // Held upright: the icons lie corner to corner, the handle low left.
-            ? Single(48, 140, false, new IconLayer(icon, colour, -0.53f, 0.15f, 2.04f, 0.7f, Rotate: -45))
-            : Icon(icon, colour);
+        return held ? Held(icon, colour) : Icon(icon, colour);
+    }
+
+    // Most icons lie corner to corner, handle low left, and turn -45 degrees to stand upright; these
+    // lie otherwise. Broad heads are drawn smaller, so they stay within the hand's narrow picture.
+    private static readonly Dictionary<string, (float Turn, float Size)> HeldLie = new()
+    {
+        ["croc-sword"] = (-135, 1), ["piercing-sword"] = (-135, 1), ["two-handed-sword"] = (-135, 1),
+        ["fragmented-sword"] = (-135, 1), ["bloody-sword"] = (-135, 1), ["ice-spear"] = (-135, 1),
+        ["bat-blade"] = (-135, 0.75f), ["scythe"] = (45, 0.8f), ["gooey-sword"] = (180, 0.8f), ["winged-sword"] = (180, 0.8f),
+        ["battered-axe"] = (-45, 0.7f), ["battle-axe"] = (-45, 0.75f),
+        ["sparkling-sabre"] = (-45, 0.6f), ["lightning-saber"] = (-45, 0.8f),
+    };
+
+    /// <summary>A weapon in the hand: upright, the handle low, the tip up.</summary>
+    private static Picture Held(string icon, string colour)
+    {
+        var (turn, size) = HeldLie.GetValueOrDefault(icon, (-45f, 1f));
+        float w = 2.04f * size, h = 0.7f * size;
+        return Single(48, 140, false, new IconLayer(icon, colour, 0.49f - w / 2, 0.5f - h / 2, w, h, Rotate: turn));
     }
 
     // Model 0 is no weapon: the hand holds nothing.
@@ -377,10 +399,10 @@ internal sealed partial class Rules
     // ---- skins and portraits ---------------------------------------------------------------------
 
     private static readonly string[] SkinHelms =
-        ["light-helm", "dragon-head", "spiked-dragon-head", "crested-helmet", "horned-helm", "overlord-helm", "monkey", "dragon-head", "viking-helmet", "samurai-helmet", "warlord-helmet"];
+        ["light-helm", "dragon-head", "spiked-dragon-head", "crested-helmet", "horned-helm", "overlord-helm", "monkey", "dragon-head", "heavy-helm", "hood", "cowled"];
 
     private static readonly string[] SkinColours =
-        ["#b9b9c2", "#6aa07a", "#a0a060", "#c0a070", "#5a4a8a", "#3a3060", "#c08040", "#e0502e", "#8fb8de", "#d04068", "#9a9aa8"];
+        ["#b9b9c2", "#6aa07a", "#a0a060", "#c0a070", "#7868b0", "#6454a8", "#c08040", "#e0502e", "#f0943a", "#b4aaa2", "#7890d8"];
 
     private static string SkinHelm(int skin) => SkinHelms[Math.Clamp(skin, 0, SkinHelms.Length - 1)];
 
@@ -577,31 +599,68 @@ internal sealed partial class Rules
         name == "empty" ? Single(88, 88, true, Frame(88, 88, "#4a4050", "#1a161c"))
         : Spells.TryGetValue(name, out var s) ? Framed(s.Icon, s.Colour, "#5a70a0") : null;
 
-    private static Picture? Chest(string kind) => kind switch
+    private static readonly Dictionary<string, (string Icon, string Colour)> Chests = new()
     {
-        "common" or "closed" => Icon("chest", "#b07a44"),
-        "rare" => Icon("chest", "#8fb8de"),
-        "legendary" => Icon("locked-chest", Gold),
-        "open" => Icon("open-treasure-chest", Gold),
-        "anniversary_common" => Icon("chest", "#c070b0"),
-        "anniversary_rare" => Icon("chest", "#a070e0"),
-        "anniversary_legendary" => Icon("locked-chest", "#e060c0"),
-        _ => null,
+        ["common"] = ("chest", "#b07a44"),
+        ["closed"] = ("chest", "#b07a44"),
+        ["rare"] = ("chest", "#8fb8de"),
+        ["legendary"] = ("locked-chest", Gold),
+        ["open"] = ("open-treasure-chest", Gold),
+        ["anniversary_common"] = ("chest", "#c070b0"),
+        ["anniversary_rare"] = ("chest", "#a070e0"),
+        ["anniversary_legendary"] = ("locked-chest", "#e060c0"),
     };
+
+    private static Picture? Chest(string kind) => Chests.TryGetValue(kind, out var c) ? Icon(c.Icon, c.Colour) : null;
+
+    /// <summary>
+    /// The cloth the chest screen lays under a chest, in the kind's colour, where the chest (drawn
+    /// over it in the middle two thirds) stands. With none of the kind left the cloth shows the
+    /// kind's chest faded, so the screen still says which chest it is.
+    /// </summary>
+    private static Picture? ChestCloth(string kind, bool empty)
+    {
+        if (!Chests.TryGetValue(kind, out var c))
+        {
+            return null;
+        }
+        var cloth = new RawLayer(string.Create(CultureInfo.InvariantCulture,
+            $"<defs><radialGradient id=\"{{a}}\" cx=\"0.5\" cy=\"0.45\" r=\"0.55\"><stop offset=\"0\" stop-color=\"{c.Colour}\" stop-opacity=\"0.35\"/><stop offset=\"1\" stop-color=\"{c.Colour}\" stop-opacity=\"0\"/></radialGradient>" +
+            $"<linearGradient id=\"{{b}}\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"{Colours.Mix(c.Colour, "#ffffff", 0.15f)}\"/><stop offset=\"1\" stop-color=\"{Colours.Mix(c.Colour, "#000000", 0.55f)}\"/></linearGradient></defs>" +
+            $"<rect width=\"150\" height=\"150\" fill=\"url(#{{a}})\"/>" +
+            $"<path d=\"M14 112 Q 75 92 136 112 L 130 134 Q 75 146 20 134 Z\" fill=\"url(#{{b}})\" stroke=\"#140e12\" stroke-width=\"3\" stroke-linejoin=\"round\"/>" +
+            $"<path d=\"M22 120 Q 75 104 128 120\" fill=\"none\" stroke=\"{Colours.Mix(c.Colour, "#ffffff", 0.5f)}\" stroke-width=\"2\" opacity=\"0.6\"/>"));
+        return empty
+            ? Single(150, 150, false, cloth, new IconLayer(c.Icon, Colours.Mix(c.Colour, "#6a6472", 0.65f), 0.207f, 0.173f, 0.587f, 0.587f, Opacity: 0.55f))
+            : Single(150, 150, false, cloth);
+    }
 
     private static readonly (string Word, string Icon, string Colour)[] Words =
     [
         ("chest", "chest", "#b07a44"), ("ring", "ring", Gold), ("armor", "breastplate", "#dfe4ee"), ("sword", "broadsword", Gold),
         ("axe", "battle-axe", Gold), ("katana", "katana", Gold), ("mace", "spiked-mace", Gold), ("staff", "wizard-staff", "#c09060"),
-        ("gs_star", "star-satellites", Gold), ("gold", "two-coins", Gold), ("coin", "two-coins", Gold), ("money", "two-coins", "#e04848"),
+        ("gs_star", "fairy-wand", Gold), ("gold", "two-coins", Gold), ("coin", "two-coins", Gold), ("money", "two-coins", "#e04848"),
         ("ash", "burning-embers", "#c0b0a8"), ("gem", "gems", "#80d0f0"), ("great_shard", "crystal-growth", "#c080f0"),
         ("shard", "crystal-growth", "#80d0f0"), ("chunk", "stone-block", "#a0a0a8"), ("cand", "candy-canes", "#e04848"),
-        ("cenita", "hot-meal", "#f09a3c"), ("cloth", "rolled-cloth", "#c09060"), ("essence", "fluffy-flame", "#a070e0"),
+        ("cenita", "crystal-bars", "#f09a3c"), ("cloth", "rolled-cloth", "#c09060"), ("essence", "fluffy-flame", "#a070e0"),
         ("marker_nightmare", "position-marker", "#e04848"), ("marker", "position-marker", Gold), ("map", "treasure-map", "#c0a070"),
         ("completed", "check-mark", "#7ad07a"), ("claimed", "check-mark", "#7ad07a"), ("acquired", "check-mark", "#7ad07a"),
         ("taken", "scroll-unfurled", "#c0a070"), ("quest", "scroll-unfurled", "#c0a070"), ("reward", "star-medal", Gold),
         ("anniversary", "party-popper", "#c070b0"), ("empty", "square", "#4a4050"), ("star", "round-star", Gold),
     ];
+
+    private static Picture? LootWeapon(string name)
+    {
+        var line = name switch
+        {
+            "jagged_sword" => WeaponLine.JaggedSword,
+            "iron_axe" => WeaponLine.IronAxe,
+            "rusty_katana" => WeaponLine.RustyKatana,
+            "wooden_mace" => WeaponLine.WoodenMace,
+            _ => WeaponLine.WoodenStaff,
+        };
+        return Framed(WeaponIcons[line][0], WeaponColour(line, 1), "#8a7050");
+    }
 
     private static Picture ByWords(string name)
     {
