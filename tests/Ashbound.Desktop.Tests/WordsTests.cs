@@ -45,7 +45,8 @@ public sealed partial class WordsTests
                 // A name is words, not a kind and a number ("5 gems" counts, "Skin 8" stands in for a name).
                 Assert.False(Placeholder().IsMatch(text), $"{name.Name}: {text}");
             }
-            var picture = name.Parent!.Get<Image>()!.Sprite;
+            // The good's picture stands beside its name on the card.
+            var picture = lobby.World.Find(name.Name[..^"Name".Length] + "Picture", includeHidden: true)!.Get<Image>()!.Sprite;
             if (picture.StartsWith("skin_icon_", StringComparison.Ordinal))
             {
                 var skin = picture["skin_icon_".Length..];
