@@ -56,6 +56,10 @@ public sealed class RecordStore : IDisposable
     // Bytes of records committed between two checkpoints beside the writer.
     private const long DefaultCheckpointEveryBytes = 4L * 1024 * 1024;
 
+    // The longest a committed save waits in the log alone, however few come: damage to the log
+    // then costs at most that last second, not everything since the file was last written.
+    private static readonly TimeSpan CheckpointAtLeastEvery = TimeSpan.FromSeconds(1);
+
     // Pages in the log past which the writer itself copies the last of them into the file before
     // its next transaction, so the log can start over instead of growing while saves keep coming.
     private const long DefaultRestartLogPages = 16 * 1024;
@@ -80,6 +84,8 @@ public sealed class RecordStore : IDisposable
     private readonly Thread _checkpointer;
     private volatile bool _stopping;
     private volatile bool _restartLog;
+    // Transactions the writer has committed, so the checkpointer knows whether the log holds anything new.
+    private long _commits;
     // Set once a flush of the log failed: what the disk holds is then unknown, so no save is answered as stored.
     private volatile string? _flushFault;
     private int _disposed;
@@ -110,11 +116,14 @@ public sealed class RecordStore : IDisposable
             // SQLite's own busy handler does the waiting; this only stops the library's retries.
             DefaultTimeout = 1,
         };
+        var existed = File.Exists(full);
         try
         {
             _writeConnection = new SqliteConnection(builder.ToString());
             _writeConnection.Open();
             Execute(_writeConnection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
+            // Counted before the layout is written: no pages (a log beside the file counts too) is an empty database.
+            FoundEmptyFile = existed && PageCount(_writeConnection) == 0;
             // Saves land on pages all over the file; a larger cache spares most re-reads of them.
             Execute(_writeConnection, $"PRAGMA cache_size=-{WriterCacheKiB};");
             Setup(_writeConnection);
@@ -147,6 +156,9 @@ public sealed class RecordStore : IDisposable
     }
 
     public string DatabasePath { get; }
+
+    /// <summary>The file was there but held nothing (0 bytes): every player in it starts anew.</summary>
+    public bool FoundEmptyFile { get; }
 
     public Task<string?> GetPlayerRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM player_records WHERE id = $id;", id, ct);
@@ -255,6 +267,13 @@ public sealed class RecordStore : IDisposable
         {
             throw Unusable(full, $"its folder {folder} could not be made: {e.Message}", e);
         }
+    }
+
+    private static long PageCount(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA page_count;";
+        return (long)command.ExecuteScalar()!;
     }
 
     private static GameStorageException Unusable(string path, string reason, Exception? inner) =>
@@ -478,6 +497,7 @@ public sealed class RecordStore : IDisposable
             }
             // Answered once the flusher has the log on disk.
             _committed.Writer.TryWrite([.. batch]);
+            Interlocked.Increment(ref _commits);
             sinceCheckpoint += bytes;
             if (sinceCheckpoint >= _checkpointEveryBytes && _checkpointDue.CurrentCount == 0)
             {
@@ -531,15 +551,27 @@ public sealed class RecordStore : IDisposable
         }
     }
 
-    /// <summary>Copies the log into the database file beside the writer, whenever enough was committed.</summary>
+    /// <summary>
+    /// Copies the log into the database file beside the writer, whenever enough was committed, and
+    /// at least once a second while the log holds frames the file lacks.
+    /// </summary>
     private void CheckpointLoop()
     {
+        // The writer's count at the last checkpoint, and whether that one had to leave frames behind.
+        long copied = 0;
+        var behind = false;
         while (true)
         {
-            _checkpointDue.Wait();
+            var due = _checkpointDue.Wait(CheckpointAtLeastEvery);
             if (_stopping)
             {
                 return;
+            }
+            // Read before copying: whatever is committed later may be missed by this checkpoint.
+            var commits = Interlocked.Read(ref _commits);
+            if (!due && !behind && commits == copied)
+            {
+                continue;
             }
             try
             {
@@ -547,14 +579,22 @@ public sealed class RecordStore : IDisposable
                 // Passive: it copies what no reader still needs and never waits for anyone.
                 command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
                 using var result = command.ExecuteReader();
-                if (result.Read() && result.GetInt64(1) >= _restartLogPages)
+                if (result.Read())
                 {
-                    _restartLog = true;
+                    var (logPages, copiedPages) = (result.GetInt64(1), result.GetInt64(2));
+                    copied = commits;
+                    // A reader's snapshot kept some frames from the file: try again within the second.
+                    behind = copiedPages < logPages;
+                    if (logPages >= _restartLogPages)
+                    {
+                        _restartLog = true;
+                    }
                 }
             }
             catch (SqliteException)
             {
                 // Tried again at the next one; the log keeps every save meanwhile.
+                behind = true;
             }
         }
     }
