@@ -257,7 +257,7 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
     }
 
     private static void Report(string label, Results r) =>
-        Console.WriteLine($"{label}: {r.Rate,9:#,0}/s  p50 {r.Percentile(0.50),7:0.00} ms  p99 {r.Percentile(0.99),7:0.00} ms  max {r.Percentile(1),7:0.00} ms  server CPU {r.CpuPerRequest * 1e6,5:0} us/request");
+        Console.WriteLine($"{label}: {r.Rate,9:#,0}/s  p50 {r.Percentile(0.50),7:0.00} ms  p99 {r.Percentile(0.99),7:0.00} ms  p99.9 {r.Percentile(0.999),7:0.00} ms  max {r.Percentile(1),7:0.00} ms  server CPU {r.CpuPerRequest * 1e6,5:0} us/request");
 
     /// <param name="CpuPerRequest">The server's CPU seconds over the measured time, per request of every group.</param>
     private sealed record Results(long[] Ticks, double Seconds, double CpuPerRequest)

@@ -64,6 +64,10 @@ public sealed class RecordStore : IDisposable
     // its next transaction, so the log can start over instead of growing while saves keep coming.
     private const long DefaultRestartLogPages = 16 * 1024;
 
+    // When the log is to start over: catch-up checkpoints at most, and the pages left that need no other.
+    private const int MaxCatchUpRounds = 4;
+    private const long SmallTailPages = 64;
+
     // SQLITE_IOERR: what a failed flush inside SQLite would have reported.
     private const int SqliteIoError = 10;
 
@@ -573,29 +577,53 @@ public sealed class RecordStore : IDisposable
             {
                 continue;
             }
-            try
+            if (Checkpoint() is not (var logPages, var copiedPages))
             {
-                using var command = _checkpointConnection.CreateCommand();
-                // Passive: it copies what no reader still needs and never waits for anyone.
-                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                using var result = command.ExecuteReader();
-                if (result.Read())
-                {
-                    var (logPages, copiedPages) = (result.GetInt64(1), result.GetInt64(2));
-                    copied = commits;
-                    // A reader's snapshot kept some frames from the file: try again within the second.
-                    behind = copiedPages < logPages;
-                    if (logPages >= _restartLogPages)
-                    {
-                        _restartLog = true;
-                    }
-                }
-            }
-            catch (SqliteException)
-            {
-                // Tried again at the next one; the log keeps every save meanwhile.
+                // Tried again within the second; the log keeps every save meanwhile.
                 behind = true;
+                continue;
             }
+            copied = commits;
+            // A reader's snapshot kept some frames from the file: try again within the second.
+            behind = copiedPages < logPages;
+            if (logPages >= _restartLogPages)
+            {
+                CatchUp(copiedPages);
+                _restartLog = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Copies what came in during the last checkpoint, again, until little came in, so that
+    /// what the writer itself must copy before the log starts over is only its last moment's.
+    /// </summary>
+    private void CatchUp(long copiedPages)
+    {
+        for (var round = 0; round < MaxCatchUpRounds; round++)
+        {
+            if (Checkpoint() is not (_, var now) || now - copiedPages <= SmallTailPages)
+            {
+                return;
+            }
+            copiedPages = now;
+        }
+    }
+
+    /// <summary>A passive checkpoint: the log's length and how much of it is in the file, in pages; null when it failed.</summary>
+    private (long LogPages, long CopiedPages)? Checkpoint()
+    {
+        try
+        {
+            using var command = _checkpointConnection.CreateCommand();
+            // Passive: it copies what no reader still needs and never waits for anyone.
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            using var result = command.ExecuteReader();
+            return result.Read() ? (result.GetInt64(1), result.GetInt64(2)) : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
         }
     }
 
