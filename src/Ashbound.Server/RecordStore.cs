@@ -78,6 +78,9 @@ public sealed class RecordStore : IDisposable
     private readonly SqliteConnection _writeConnection;
     private readonly SqliteConnection _checkpointConnection;
     private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _log;
+    // The database file, only to flush it: closed after every connection, since closing a file
+    // SQLite holds locks on would drop them.
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _file;
     private readonly Channel<PendingWrite> _pending = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4 * MaxBatch) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly Channel<PendingWrite[]> _committed = Channel.CreateUnbounded<PendingWrite[]>(
@@ -141,9 +144,11 @@ public sealed class RecordStore : IDisposable
             Execute(_checkpointConnection, "PRAGMA synchronous=FULL;");
             // Setup's transaction made the log. Opened for writing only because flushing asks for it.
             _log = File.OpenHandle(full + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            _file = File.OpenHandle(full, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         }
         catch (Exception e) when (e is SqliteException or GameStorageException or IOException or UnauthorizedAccessException)
         {
+            _log?.Dispose();
             _checkpointConnection?.Dispose();
             _writeConnection?.Dispose();
             throw e as GameStorageException ?? Unusable(full, e.Message, e);
@@ -250,6 +255,7 @@ public sealed class RecordStore : IDisposable
             SqliteConnection.ClearPool(reader);
         }
         _writeConnection.Dispose();
+        _file.Dispose();
     }
 
     private static void PrepareFolder(string full, bool createFolder)
@@ -610,7 +616,10 @@ public sealed class RecordStore : IDisposable
         }
     }
 
-    /// <summary>A passive checkpoint: the log's length and how much of it is in the file, in pages; null when it failed.</summary>
+    /// <summary>
+    /// A passive checkpoint, then the file flushed: the log's length and how much of it is in the
+    /// file, in pages; null when it failed.
+    /// </summary>
     private (long LogPages, long CopiedPages)? Checkpoint()
     {
         try
@@ -619,10 +628,19 @@ public sealed class RecordStore : IDisposable
             // Passive: it copies what no reader still needs and never waits for anyone.
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
             using var result = command.ExecuteReader();
-            return result.Read() ? (result.GetInt64(1), result.GetInt64(2)) : null;
+            if (!result.Read())
+            {
+                return null;
+            }
+            // SQLite flushes the file only in a checkpoint that finds no new commit at its end,
+            // which under steady saves is the writer's own alone: that one would then flush
+            // everything copied since the log last started over, while every save waits.
+            RandomAccess.FlushToDisk(_file);
+            return (result.GetInt64(1), result.GetInt64(2));
         }
-        catch (SqliteException)
+        catch (Exception e) when (e is SqliteException or IOException)
         {
+            // Whatever the file lacks on disk, SQLite's own flush before the log starts over fails too.
             return null;
         }
     }
