@@ -62,6 +62,10 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
 
         Console.WriteLine("Ranking (GET api/gamedata/ranking/{id}/{score}, 8 clients):");
         await Ranking(http, Path.Combine(folder, "server.db"));
+
+        // Last, so the ranking's sizes stay what they say.
+        Console.WriteLine("Saves of new players (POST api/gamedata/{id}, every save a new id):");
+        Report($"  new ids,      {StormClients,3} clients", await Load(StormClients, _ => SaveNew(http)));
     }
 
     /// <summary>The ceiling: the same upsert, in transactions of 256 rows, each on disk before the next (WAL, synchronous=FULL).</summary>
@@ -125,11 +129,25 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
 
     private Task Save(HttpClient http, int client, bool hot) => Put(http, Id(client, Interlocked.Increment(ref _counter), hot));
 
-    private async Task Put(HttpClient http, string id)
+    private Task Put(HttpClient http, string id)
     {
         // Made once per id: the server's work, not the client's, is measured.
         _bodies ??= new();
-        var body = _bodies.GetOrAdd(id, i => Records.Player(i, 1 + i.Length % 50));
+        return Put(http, id, _bodies.GetOrAdd(id, i => Records.Player(i, 1 + i.Length % 50)));
+    }
+
+    /// <summary>
+    /// A player the server has not seen: every save adds a row, so the file grows and the pages
+    /// copied between two restarts of the log are all different ones, as with many players.
+    /// </summary>
+    private Task SaveNew(HttpClient http)
+    {
+        var id = "n" + Interlocked.Increment(ref _counter);
+        return Put(http, id, Records.Player(id, 1 + id.Length % 50));
+    }
+
+    private static async Task Put(HttpClient http, string id, byte[] body)
+    {
         using var content = new ByteArrayContent(body);
         content.Headers.ContentType = Json;
         using var reply = await http.PostAsync(new Uri("api/gamedata/" + id, UriKind.Relative), content);
@@ -257,7 +275,7 @@ public sealed class LoadBench(string folder, TimeSpan duration, int maxPlayers)
     }
 
     private static void Report(string label, Results r) =>
-        Console.WriteLine($"{label}: {r.Rate,9:#,0}/s  p50 {r.Percentile(0.50),7:0.00} ms  p99 {r.Percentile(0.99),7:0.00} ms  max {r.Percentile(1),7:0.00} ms  server CPU {r.CpuPerRequest * 1e6,5:0} us/request");
+        Console.WriteLine($"{label}: {r.Rate,9:#,0}/s  p50 {r.Percentile(0.50),7:0.00} ms  p99 {r.Percentile(0.99),7:0.00} ms  p99.9 {r.Percentile(0.999),7:0.00} ms  max {r.Percentile(1),7:0.00} ms  server CPU {r.CpuPerRequest * 1e6,5:0} us/request");
 
     /// <param name="CpuPerRequest">The server's CPU seconds over the measured time, per request of every group.</param>
     private sealed record Results(long[] Ticks, double Seconds, double CpuPerRequest)

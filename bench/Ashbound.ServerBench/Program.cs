@@ -6,7 +6,8 @@ namespace Ashbound.ServerBench;
 /// Load on the game server, not a test: starts the stand-alone server as its own process over a
 /// fresh database and measures, over loopback, saves and reads of 12 KB player records with
 /// 1, 8, 64 and 256 clients (distinct ids and one hot id), reads during a save storm, and the
-/// ranking at 1k, 10k, 100k and 1M players; beside them, raw SQLite batch upserts of the same rows.
+/// ranking at 1k, 10k, 100k and 1M players, and saves of new players; beside them, raw SQLite
+/// batch upserts of the same rows.
 /// </summary>
 public static class Program
 {

@@ -142,7 +142,15 @@ public static class GameServer
         try
         {
             // Opened now, so that a database that can't be made fails the start, not the first request.
-            app.Services.GetRequiredService<RecordStore>();
+            var store = app.Services.GetRequiredService<RecordStore>();
+            if (store.FoundEmptyFile)
+            {
+                // Usable (a first start killed before its layout was written leaves one too), but
+                // a file that once held players and was emptied would make each of them new without a word.
+                app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(RecordEndpoints.LogCategory).LogWarning(
+                    "The database {Path} was an empty file: it starts with no records, so every player is new to it.",
+                    store.DatabasePath);
+            }
         }
         catch
         {

@@ -256,6 +256,11 @@ internal static class RecordEndpoints
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
+                // Comparing a key that is no text throws for some lengths and not for others.
+                if (!IsText(ref reader))
+                {
+                    return false;
+                }
                 // A key given twice, or one the game never sends, may mean a record that would be left out.
                 var isPlayer = reader.ValueTextEquals("player"u8);
                 if (!(isPlayer || reader.ValueTextEquals("gold"u8)) || (isPlayer ? found : gold) is not null)
@@ -396,8 +401,9 @@ internal static class RecordEndpoints
 
     /// <summary>
     /// Walks the whole document once, keeping the top-level values named in <paramref name="names"/>
-    /// (the last of repeated keys, as a parsed document reads them). False when it is not an object;
-    /// throws <see cref="JsonException"/> when it is not one JSON value.
+    /// (the last of repeated keys, as a parsed document reads them). False when it is not an object
+    /// or when a key or string anywhere in it is no text (a lone surrogate: nothing could read it
+    /// back as a string, the game least of all); throws <see cref="JsonException"/> when it is not one JSON value.
     /// </summary>
     private static bool ReadTopLevel(ReadOnlySpan<byte> json, string[] names, JsonElement[] values)
     {
@@ -408,6 +414,11 @@ internal static class RecordEndpoints
         }
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
+            // Comparing a key that is no text throws for some lengths and not for others.
+            if (!IsText(ref reader))
+            {
+                return false;
+            }
             var wanted = -1;
             for (var i = 0; i < names.Length && wanted < 0; i++)
             {
@@ -416,15 +427,57 @@ internal static class RecordEndpoints
             reader.Read();
             if (wanted >= 0)
             {
+                // The kept value is checked on a copy of the reader, then parsed from where it starts.
+                var check = reader;
+                if (!SkipText(ref check))
+                {
+                    return false;
+                }
                 values[wanted] = JsonElement.ParseValue(ref reader);
             }
-            else
+            else if (!SkipText(ref reader))
             {
-                reader.Skip();
+                return false;
             }
         }
         // Nothing may follow the object.
         return !reader.Read();
+    }
+
+    /// <summary>Moves past the value the reader is on; false when a key or string in it is no text.</summary>
+    private static bool SkipText(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
+        {
+            return IsText(ref reader);
+        }
+        var depth = reader.CurrentDepth;
+        while (reader.Read() && reader.CurrentDepth > depth)
+        {
+            if (!IsText(ref reader))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>False for a key or string whose escapes hold a lone surrogate; only escaped ones can (the bytes are valid UTF-8).</summary>
+    private static bool IsText(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName) || !reader.ValueIsEscaped)
+        {
+            return true;
+        }
+        try
+        {
+            _ = reader.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The string, or null when it holds a lone surrogate or anything else that is no text.</summary>

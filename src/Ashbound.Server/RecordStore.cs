@@ -56,9 +56,17 @@ public sealed class RecordStore : IDisposable
     // Bytes of records committed between two checkpoints beside the writer.
     private const long DefaultCheckpointEveryBytes = 4L * 1024 * 1024;
 
+    // The longest a committed save waits in the log alone, however few come: damage to the log
+    // then costs at most that last second, not everything since the file was last written.
+    private static readonly TimeSpan CheckpointAtLeastEvery = TimeSpan.FromSeconds(1);
+
     // Pages in the log past which the writer itself copies the last of them into the file before
     // its next transaction, so the log can start over instead of growing while saves keep coming.
     private const long DefaultRestartLogPages = 16 * 1024;
+
+    // When the log is to start over: catch-up checkpoints at most, and the pages left that need no other.
+    private const int MaxCatchUpRounds = 4;
+    private const long SmallTailPages = 64;
 
     // SQLITE_IOERR: what a failed flush inside SQLite would have reported.
     private const int SqliteIoError = 10;
@@ -70,6 +78,9 @@ public sealed class RecordStore : IDisposable
     private readonly SqliteConnection _writeConnection;
     private readonly SqliteConnection _checkpointConnection;
     private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _log;
+    // The database file, only to flush it: closed after every connection, since closing a file
+    // SQLite holds locks on would drop them.
+    private readonly Microsoft.Win32.SafeHandles.SafeFileHandle _file;
     private readonly Channel<PendingWrite> _pending = Channel.CreateBounded<PendingWrite>(
         new BoundedChannelOptions(4 * MaxBatch) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly Channel<PendingWrite[]> _committed = Channel.CreateUnbounded<PendingWrite[]>(
@@ -80,6 +91,8 @@ public sealed class RecordStore : IDisposable
     private readonly Thread _checkpointer;
     private volatile bool _stopping;
     private volatile bool _restartLog;
+    // Transactions the writer has committed, so the checkpointer knows whether the log holds anything new.
+    private long _commits;
     // Set once a flush of the log failed: what the disk holds is then unknown, so no save is answered as stored.
     private volatile string? _flushFault;
     private int _disposed;
@@ -114,6 +127,7 @@ public sealed class RecordStore : IDisposable
             // SQLite's own busy handler does the waiting; this only stops the library's retries.
             DefaultTimeout = 1,
         };
+        var existed = File.Exists(full);
         try
         {
             _writeConnection = new SqliteConnection(builder.ToString());
@@ -125,6 +139,8 @@ public sealed class RecordStore : IDisposable
                 OwnerOnly(full);
             }
             Execute(_writeConnection, $"PRAGMA busy_timeout={BusyTimeoutMs};");
+            // Counted before the layout is written: no pages (a log beside the file counts too) is an empty database.
+            FoundEmptyFile = existed && PageCount(_writeConnection) == 0;
             // Saves land on pages all over the file; a larger cache spares most re-reads of them.
             Execute(_writeConnection, $"PRAGMA cache_size=-{WriterCacheKiB};");
             Setup(_writeConnection);
@@ -138,9 +154,11 @@ public sealed class RecordStore : IDisposable
             Execute(_checkpointConnection, "PRAGMA synchronous=FULL;");
             // Setup's transaction made the log. Opened for writing only because flushing asks for it.
             _log = File.OpenHandle(full + "-wal", FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            _file = File.OpenHandle(full, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         }
         catch (Exception e) when (e is SqliteException or GameStorageException or IOException or UnauthorizedAccessException)
         {
+            _log?.Dispose();
             _checkpointConnection?.Dispose();
             _writeConnection?.Dispose();
             throw e as GameStorageException ?? Unusable(full, e.Message, e);
@@ -157,6 +175,9 @@ public sealed class RecordStore : IDisposable
     }
 
     public string DatabasePath { get; }
+
+    /// <summary>The file was there but held nothing (0 bytes): every player in it starts anew.</summary>
+    public bool FoundEmptyFile { get; }
 
     public Task<string?> GetPlayerRecordAsync(string id, CancellationToken ct) =>
         ReadJsonAsync("SELECT json FROM player_records WHERE id = $id;", id, ct);
@@ -251,6 +272,7 @@ public sealed class RecordStore : IDisposable
             SqliteConnection.ClearPool(reader);
         }
         _writeConnection.Dispose();
+        _file.Dispose();
     }
 
     private static void PrepareFolder(string full, bool createFolder, bool privateFiles)
@@ -296,6 +318,13 @@ public sealed class RecordStore : IDisposable
                 File.SetUnixFileMode(path, File.GetUnixFileMode(path) & owner);
             }
         }
+    }
+
+    private static long PageCount(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA page_count;";
+        return (long)command.ExecuteScalar()!;
     }
 
     private static GameStorageException Unusable(string path, string reason, Exception? inner) =>
@@ -432,6 +461,7 @@ public sealed class RecordStore : IDisposable
             }
             // Answered once the flusher has the log on disk.
             _committed.Writer.TryWrite([.. batch.Writes]);
+            Interlocked.Increment(ref _commits);
             sinceCheckpoint += batch.Bytes;
             if (sinceCheckpoint >= _checkpointEveryBytes && _checkpointDue.CurrentCount == 0)
             {
@@ -520,31 +550,87 @@ public sealed class RecordStore : IDisposable
         }
     }
 
-    /// <summary>Copies the log into the database file beside the writer, whenever enough was committed.</summary>
+    /// <summary>
+    /// Copies the log into the database file beside the writer, whenever enough was committed, and
+    /// at least once a second while the log holds frames the file lacks.
+    /// </summary>
     private void CheckpointLoop()
     {
+        // The writer's count at the last checkpoint, and whether that one had to leave frames behind.
+        long copied = 0;
+        var behind = false;
         while (true)
         {
-            _checkpointDue.Wait();
+            var due = _checkpointDue.Wait(CheckpointAtLeastEvery);
             if (_stopping)
             {
                 return;
             }
-            try
+            // Read before copying: whatever is committed later may be missed by this checkpoint.
+            var commits = Interlocked.Read(ref _commits);
+            if (!due && !behind && commits == copied)
             {
-                using var command = _checkpointConnection.CreateCommand();
-                // Passive: it copies what no reader still needs and never waits for anyone.
-                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                using var result = command.ExecuteReader();
-                if (result.Read() && result.GetInt64(1) >= _restartLogPages)
-                {
-                    _restartLog = true;
-                }
+                continue;
             }
-            catch (SqliteException)
+            if (Checkpoint() is not (var logPages, var copiedPages))
             {
-                // Tried again at the next one; the log keeps every save meanwhile.
+                // Tried again within the second; the log keeps every save meanwhile.
+                behind = true;
+                continue;
             }
+            copied = commits;
+            // A reader's snapshot kept some frames from the file: try again within the second.
+            behind = copiedPages < logPages;
+            if (logPages >= _restartLogPages)
+            {
+                CatchUp(copiedPages);
+                _restartLog = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Copies what came in during the last checkpoint, again, until little came in, so that
+    /// what the writer itself must copy before the log starts over is only its last moment's.
+    /// </summary>
+    private void CatchUp(long copiedPages)
+    {
+        for (var round = 0; round < MaxCatchUpRounds; round++)
+        {
+            if (Checkpoint() is not (_, var now) || now - copiedPages <= SmallTailPages)
+            {
+                return;
+            }
+            copiedPages = now;
+        }
+    }
+
+    /// <summary>
+    /// A passive checkpoint, then the file flushed: the log's length and how much of it is in the
+    /// file, in pages; null when it failed.
+    /// </summary>
+    private (long LogPages, long CopiedPages)? Checkpoint()
+    {
+        try
+        {
+            using var command = _checkpointConnection.CreateCommand();
+            // Passive: it copies what no reader still needs and never waits for anyone.
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            using var result = command.ExecuteReader();
+            if (!result.Read())
+            {
+                return null;
+            }
+            // SQLite flushes the file only in a checkpoint that finds no new commit at its end,
+            // which under steady saves is the writer's own alone: that one would then flush
+            // everything copied since the log last started over, while every save waits.
+            RandomAccess.FlushToDisk(_file);
+            return (result.GetInt64(1), result.GetInt64(2));
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            // Whatever the file lacks on disk, SQLite's own flush before the log starts over fails too.
+            return null;
         }
     }
 

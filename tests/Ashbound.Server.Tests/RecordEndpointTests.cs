@@ -123,6 +123,16 @@ public sealed class RecordEndpointTests : IAsyncLifetime
     [InlineData("{\"playerToken\":\"P1\",\"a\":[1,2}")]
     [InlineData("{\"playerToken\":\"P1\",}")]
     [InlineData("{\"playerToken\":\"P1\"/* note */}")]
+    // Keys and strings that are no text, wherever they are: no reader could take them back as strings.
+    [InlineData("{\"\\uD800\":1,\"playerToken\":\"P1\"}")]
+    [InlineData("{\"playerToken\":\"P1\",\"\\uDC00\":1}")]
+    [InlineData("{\"playerToken\":\"P1\",\"x\\uD800y\":1}")]
+    [InlineData("{\"playerToken\":\"P1\",\"\\uD800\\uD800\":1}")]
+    [InlineData("{\"playerToken\":\"P1\",\"inner\":{\"ok\":1,\"\\uDE00\\uD83D\":2}}")]
+    [InlineData("{\"playerToken\":\"P1\",\"list\":[1,{\"a\":[\"\\uDC00\"]}]}")]
+    [InlineData("{\"playerToken\":\"P1\",\"deathScene\":\"Level\\uD800\"}")]
+    [InlineData("{\"playerToken\":\"P1\",\"score\":{\"\\uD800\":1}}")]
+    [InlineData("{\"playerToken\":\"P1\",\"gold\":[\"\\uD800\"],\"noAds\":false}")]
     public async Task A_body_that_is_not_one_object_of_this_player_is_refused(string body)
     {
         foreach (var path in new[] { "api/gamedata/P1", "api/iap/P1" })
@@ -137,6 +147,7 @@ public sealed class RecordEndpointTests : IAsyncLifetime
     [InlineData("{\"playerToken\":\"P2\",\"playerToken\":\"P1\"}")]
     [InlineData("{\"pl\\u0061yerToken\":\"P1\"}")]
     [InlineData("{\"inner\":{\"playerToken\":\"P2\",\"list\":[{\"playerToken\":\"P3\"}]},\"playerToken\":\"P1\"}")]
+    [InlineData("{\"\\uD83D\\uDD25\":{\"k\\u00e9y\":[\"\\uD83D\\uDD25\"]},\"playerToken\":\"P\\u0031\"}")]
     public async Task The_top_level_token_read_as_text_is_the_one_that_counts(string body)
     {
         foreach (var path in new[] { "api/gamedata/P1", "api/iap/P1" })

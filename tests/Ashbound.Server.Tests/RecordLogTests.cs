@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Ashbound.Server.Tests;
 
@@ -47,6 +50,51 @@ public sealed class RecordLogTests
         foreach (var (id, save) in last)
         {
             Assert.Equal(Encoding.UTF8.GetString(Record(id, save)), await reopened.GetPlayerRecordAsync(id, CancellationToken.None));
+        }
+    }
+
+    [Fact]
+    public async Task A_few_acknowledged_saves_reach_the_database_file_itself_within_about_a_second()
+    {
+        await using var s = await LoopbackServer.StartAsync();
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Equal(HttpStatusCode.NoContent, (await s.PostJson($"api/gamedata/P{i}", $$"""{"playerToken":"P{{i}}","save":{{i}}}""")).StatusCode);
+        }
+        Assert.Equal(HttpStatusCode.NoContent, (await s.PostJson("api/iap/P0", """{"playerToken":"P0","gold":40,"noAds":true}""")).StatusCode);
+        var acknowledged = Stopwatch.StartNew();
+
+        // The file alone, as it would be read if the log beside it were lost or damaged.
+        using var copy = LoopbackServer.NewFolder();
+        var alone = Path.Combine(copy.Path, "alone.db");
+        var found = 0L;
+        while (found != 21 && acknowledged.Elapsed < TimeSpan.FromSeconds(4))
+        {
+            await Task.Delay(250);
+            File.Copy(s.DatabasePath, alone, overwrite: true);
+            File.Delete(alone + "-wal");
+            found = CountIn(alone);
+        }
+        Assert.True(found == 21, $"the database file held {found} of the 21 records {acknowledged.Elapsed.TotalSeconds:0.0} s after they were acknowledged");
+    }
+
+    /// <summary>The records a copy of the file holds; -1 while the copy caught the file halfway through a write.</summary>
+    private static long CountIn(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=" + path + ";Pooling=false");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                SELECT (SELECT COUNT(*) FROM player_records WHERE json LIKE '%"save":%')
+                     + (SELECT COUNT(*) FROM gold_records WHERE json LIKE '%"gold":40%');
+                """;
+            return (long)command.ExecuteScalar()!;
+        }
+        catch (SqliteException)
+        {
+            return -1;
         }
     }
 }

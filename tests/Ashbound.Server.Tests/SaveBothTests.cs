@@ -70,6 +70,9 @@ public sealed class SaveBothTests : IAsyncLifetime
     [InlineData("{\"player\":@P,\"gold\":@G,\"gold\":@G}")]
     [InlineData("{\"player\":@P,\"player\":@P,\"gold\":@G}")]
     [InlineData("{\"player\":@P,\"\\uD800\":1,\"gold\":@G}")]
+    [InlineData("{\"play\\uD800\":@P,\"gold\":@G}")]
+    [InlineData("{\"player\":@P,\"go\\uDC00d\":@G}")]
+    [InlineData("{\"\\uD800\\uD800\\uD800\":@P}")]
     // Records that are no records of this player.
     [InlineData("{\"player\":null,\"gold\":@G}")]
     [InlineData("{\"player\":@P,\"gold\":null}")]

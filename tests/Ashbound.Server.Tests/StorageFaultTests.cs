@@ -101,6 +101,42 @@ public sealed class StorageFaultTests
         Assert.Contains("not a database", e.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>What is at the database's path before the start, and whether the start warns that it holds no players.</summary>
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("an empty file", true)]
+    [InlineData("a database", false)]
+    public async Task An_existing_database_file_that_is_empty_gets_one_warning_and_stays_usable(string before, bool warned)
+    {
+        var logs = new LogCapture();
+        await using var s = await LoopbackServer.StartAsync(logs, path =>
+        {
+            if (before == "an empty file")
+            {
+                File.WriteAllBytes(path, []);
+            }
+            else if (before == "a database")
+            {
+                MakeDatabase(path, "CREATE TABLE kept (id INTEGER);");
+            }
+        });
+
+        var warnings = logs.Lines.Where(l => l.Level >= LogLevel.Warning).ToList();
+        if (warned)
+        {
+            var line = Assert.Single(warnings);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains(s.DatabasePath, line.Message, StringComparison.Ordinal);
+            Assert.Contains("empty", line.Message, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(warnings);
+        }
+        Assert.Equal(HttpStatusCode.NoContent, (await s.PostJson("api/gamedata/P1", """{"playerToken":"P1","score":2}""")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await s.Get("api/gamedata/P1")).StatusCode);
+    }
+
     /// <summary>Damage done to the database behind a running server, and a request that meets it.</summary>
     [Theory]
     [InlineData("DROP TABLE gold_records;", "GET", "api/iap/P1")]
